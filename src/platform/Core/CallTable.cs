@@ -1,0 +1,43 @@
+using System.Reflection;
+
+namespace Polyguard.Platform.Core;
+
+/// <summary>Which calls each component type overrides, worked out once per type.</summary>
+static class CallTable
+{
+    static readonly Dictionary<Type, int> masks = new();
+
+    static readonly (CallKind Kind, string Method)[] calls =
+    {
+        (CallKind.Created, nameof(Component.OnCreated)),
+        (CallKind.Enabled, nameof(Component.OnEnabled)),
+        (CallKind.Disabled, nameof(Component.OnDisabled)),
+        (CallKind.Start, nameof(Component.OnStart)),
+        (CallKind.Frame, nameof(Component.OnFrame)),
+        (CallKind.FixedStep, nameof(Component.OnFixedStep)),
+        (CallKind.SceneLoaded, nameof(Component.OnSceneLoaded)),
+        (CallKind.ApplicationQuit, nameof(Component.OnApplicationQuit)),
+        (CallKind.TriggerEnter2D, nameof(Component.OnTriggerEnter2D)),
+        (CallKind.CollisionEnter2D, nameof(Component.OnCollisionEnter2D)),
+        (CallKind.CollisionEnter, nameof(Component.OnCollisionEnter)),
+        (CallKind.CollisionExit, nameof(Component.OnCollisionExit)),
+        (CallKind.TriggerStay, nameof(Component.OnTriggerStay)),
+    };
+
+    public static bool Has(Component c, CallKind kind) => (MaskOf(c.GetType()) & (1 << (int)kind)) != 0;
+
+    static int MaskOf(Type type)
+    {
+        lock (masks)
+        {
+            if (masks.TryGetValue(type, out var mask)) return mask;
+            foreach (var (kind, name) in calls)
+            {
+                var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+                if (m != null && m.DeclaringType != typeof(Component)) mask |= 1 << (int)kind;
+            }
+            masks[type] = mask;
+            return mask;
+        }
+    }
+}

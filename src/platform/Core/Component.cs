@@ -1,0 +1,106 @@
+using Polyguard.Platform.Physics2D;
+using Polyguard.Platform.Physics3D;
+
+namespace Polyguard.Platform.Core;
+
+/// <summary>
+/// A behaviour attached to a scene object. The runtime calls, in this order:
+/// <see cref="OnCreated"/> and <see cref="OnEnabled"/> when the object appears,
+/// <see cref="OnSceneLoaded"/> after a scene load, <see cref="OnStart"/> before the first frame,
+/// then each fixed step <see cref="OnFixedStep"/> and the contact calls, each frame <see cref="OnFrame"/>,
+/// <see cref="OnDisabled"/> when hidden or removed, and <see cref="OnApplicationQuit"/> at quit.
+/// Only the calls a type overrides are visited, so an idle component costs nothing per frame.
+/// </summary>
+public abstract class Component
+{
+    bool enabled = true;
+    internal bool created;
+    internal bool started;
+    internal bool removed;
+    internal int routineGeneration;
+
+    /// <summary>The object this component is attached to; set before <see cref="OnCreated"/>.</summary>
+    public GameObject GameObject { get; internal set; } = null!;
+
+    /// <summary>The transform of <see cref="GameObject"/>.</summary>
+    public Transform Transform => GameObject.Transform;
+
+    /// <summary>The runtime running this component's object (the template's owner for templates).</summary>
+    public Runtime Runtime => GameObject.Runtime;
+
+    /// <summary>The clock of the runtime: game time, frame time, time scale.</summary>
+    public Clock Clock => GameObject.Runtime.Clock;
+
+    /// <summary>Shortcut for the object's tag.</summary>
+    public string Tag => GameObject.Tag;
+
+    /// <summary>Whether the runtime calls this component; switching raises the enabled or disabled call.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (GameObject != null && GameObject.IsLive && GameObject.ActiveInHierarchy && created)
+            {
+                if (value) Runtime.Invoke(this, CallKind.Enabled);
+                else Runtime.Invoke(this, CallKind.Disabled);
+            }
+        }
+    }
+
+    /// <summary>True while enabled on a shown, not yet removed object.</summary>
+    public bool IsActiveAndEnabled => enabled && !removed && GameObject.ActiveInHierarchy;
+
+    /// <summary>Once, when the object is created or first shown.</summary>
+    protected internal virtual void OnCreated() { }
+    /// <summary>Each time the component becomes active and enabled.</summary>
+    protected internal virtual void OnEnabled() { }
+    /// <summary>Each time the component stops being active and enabled, and before removal.</summary>
+    protected internal virtual void OnDisabled() { }
+    /// <summary>Once, before the first frame call.</summary>
+    protected internal virtual void OnStart() { }
+    /// <summary>Each frame, after the fixed steps and pointer events.</summary>
+    protected internal virtual void OnFrame() { }
+    /// <summary>Each fixed step (0.02 s of game time), before the physics worlds step.</summary>
+    protected internal virtual void OnFixedStep() { }
+    /// <summary>After a scene load, on every active component, survivors and new ones.</summary>
+    protected internal virtual void OnSceneLoaded(int buildIndex) { }
+    /// <summary>When the application quits.</summary>
+    protected internal virtual void OnApplicationQuit() { }
+    /// <summary>After a fixed step, when this object's 2D collider starts touching a trigger (or is one).</summary>
+    protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
+    /// <summary>After a fixed step, when two solid 2D colliders start touching.</summary>
+    protected internal virtual void OnCollisionEnter2D(Collider2D other) { }
+    /// <summary>After a fixed step, when two solid 3D colliders start touching.</summary>
+    protected internal virtual void OnCollisionEnter(Collider3D other) { }
+    /// <summary>After a fixed step, when two solid 3D colliders stop touching.</summary>
+    protected internal virtual void OnCollisionExit(Collider3D other) { }
+    /// <summary>After every fixed step while this object's 3D collider overlaps a 3D trigger.</summary>
+    protected internal virtual void OnTriggerStay(Collider3D other) { }
+
+    /// <summary>Gets another component of this object.</summary>
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    /// <summary>Starts a timed routine owned by this component; it runs at once up to its first wait.</summary>
+    public Routine StartRoutine(IEnumerator<Wait> routine) => Runtime.Routines.Start(this, routine);
+
+    /// <summary>Stops every routine this component started, and its pending delayed calls.</summary>
+    public void StopAllRoutines() => routineGeneration++;
+
+    /// <summary>Calls the operation <paramref name="name"/> of this component after <paramref name="seconds"/> of game time; a routine is started.</summary>
+    public void CallLater(string name, float seconds) => Runtime.Routines.CallLater(this, name, seconds);
+
+    /// <summary>Spawns a copy of a template (or of any object) into the running scene.</summary>
+    public GameObject Spawn(GameObject template) => Runtime.Spawn(template);
+
+    /// <summary>Spawns a copy at a world position and rotation.</summary>
+    public GameObject Spawn(GameObject template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation)
+        => Runtime.Spawn(template, position, rotation);
+
+    /// <summary>Requests removal of an object at the end of this frame, or after a delay of game time.</summary>
+    public void Remove(GameObject target, float delay = 0f) => Runtime.Remove(target, delay);
+
+    public override string ToString() => $"{GetType().Name} on '{GameObject?.Name}'";
+}

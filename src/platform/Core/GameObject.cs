@@ -1,0 +1,160 @@
+namespace Polyguard.Platform.Core;
+
+/// <summary>
+/// A scene object: name, tag, transform, components, shown or hidden.
+/// Objects made while a scene runs belong to it; templates belong to no scene and never run.
+/// </summary>
+public sealed class GameObject
+{
+    readonly List<Component> components = new();
+    string tag = "Untagged";
+    bool activeSelf = true;
+
+    internal GameObject(Runtime runtime, string name, bool isTemplate)
+    {
+        Runtime = runtime;
+        Name = name;
+        IsTemplate = isTemplate;
+        Transform = new Transform(this);
+    }
+
+    public Runtime Runtime { get; }
+    public string Name { get; set; }
+    public Transform Transform { get; }
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>Templates are kept outside every scene: they never run and are found by no lookup.</summary>
+    public bool IsTemplate { get; }
+
+    /// <summary>Set once the object has been added to the running scene (false for templates).</summary>
+    public bool IsLive { get; internal set; }
+
+    /// <summary>False from the end of the frame in which removal was requested.</summary>
+    public bool Exists => IsLive && !IsRemoved;
+
+    internal bool IsRemoved { get; set; }
+    internal bool RemovalRequested { get; set; }
+
+    /// <summary>Survives scene loads (set through <see cref="Runtime.KeepAcrossLoads"/>).</summary>
+    public bool KeptAcrossLoads { get; internal set; }
+
+    /// <summary>Index into the runtime's object list; gives creation order.</summary>
+    internal long Serial { get; set; }
+
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (tag == value) return;
+            if (IsLive && !IsRemoved) Runtime.Tags.Move(this, tag, value);
+            tag = value;
+        }
+    }
+
+    public bool CompareTag(string other) => tag == other;
+
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>Shown itself and every parent shown.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+                if (!t.GameObject.activeSelf) return false;
+            return true;
+        }
+    }
+
+    /// <summary>Shows or hides the object now; components get their enabled or disabled calls at once.</summary>
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value) return;
+        if (!IsLive || IsRemoved) { activeSelf = value; return; }
+        var wasActive = ActiveInHierarchy;
+        activeSelf = value;
+        var isActive = ActiveInHierarchy;
+        if (wasActive != isActive) Runtime.OnActiveChanged(this, isActive);
+    }
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var c = new T();
+        AddComponent(c);
+        return c;
+    }
+
+    /// <summary>Attaches a component; on a live shown object it is created and enabled at once.</summary>
+    public T AddComponent<T>(T component) where T : Component
+    {
+        component.GameObject = this;
+        components.Add(component);
+        if (IsLive && !IsRemoved) Runtime.Register(component);
+        return component;
+    }
+
+    internal void AddComponentUnregistered(Component component) => components.Add(component);
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    public void GetComponents<T>(List<T> into) where T : class
+    {
+        foreach (var c in components)
+            if (c is T t) into.Add(t);
+    }
+
+    /// <summary>Depth first, this object included; hidden children too when asked.</summary>
+    public T? GetComponentInChildren<T>(bool includeHidden = false) where T : class
+    {
+        if (!includeHidden && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in Transform.Children)
+        {
+            if (!includeHidden && !child.GameObject.activeSelf) continue;
+            var found = child.GameObject.GetComponentInChildren<T>(includeHidden);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> into, bool includeHidden = false) where T : class
+    {
+        if (!includeHidden && !activeSelf) return;
+        GetComponents(into);
+        foreach (var child in Transform.Children)
+            child.GameObject.GetComponentsInChildren(into, includeHidden);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var found = t.GameObject.GetComponent<T>();
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Finds a direct child by name.</summary>
+    public GameObject? FindChild(string name)
+    {
+        foreach (var child in Transform.Children)
+            if (child.GameObject.Name == name) return child.GameObject;
+        return null;
+    }
+
+    public override string ToString() => Name;
+}

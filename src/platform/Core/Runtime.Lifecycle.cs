@@ -1,0 +1,152 @@
+using Polyguard.Platform.Physics2D;
+using Polyguard.Platform.Physics3D;
+
+namespace Polyguard.Platform.Core;
+
+// How objects and components come to life, switch on and off, and go.
+public sealed partial class Runtime
+{
+    bool needsCompaction;
+
+    void BringToLife(GameObject root)
+    {
+        // Mark the whole hierarchy live first, so created calls can find siblings and children.
+        MarkLive(root);
+        Awaken(root);
+    }
+
+    void MarkLive(GameObject o)
+    {
+        if (o.IsLive) return;
+        o.IsLive = true;
+        o.Serial = nextSerial++;
+        objects.Add(o);
+        Tags.Add(o);
+        foreach (var child in o.Transform.Children) MarkLive(child.GameObject);
+    }
+
+    void Awaken(GameObject o)
+    {
+        if (!o.ActiveSelf) return;
+        var list = o.Components;
+        for (var i = 0; i < list.Count; i++) Activate(list[i]);
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Awaken(children[i].GameObject);
+    }
+
+    /// <summary>A component added to a live object.</summary>
+    internal void Register(Component c)
+    {
+        if (c.GameObject.ActiveInHierarchy) Activate(c);
+    }
+
+    /// <summary>First showing creates the component and files it under its calls; every showing enables it.</summary>
+    void Activate(Component c)
+    {
+        if (c.removed || c.GameObject.IsRemoved) return;
+        if (!c.created)
+        {
+            c.created = true;
+            if (CallTable.Has(c, CallKind.Frame)) frameCalls.Add(c);
+            if (CallTable.Has(c, CallKind.FixedStep)) fixedCalls.Add(c);
+            if (CallTable.Has(c, CallKind.SceneLoaded)) sceneLoadedCalls.Add(c);
+            if (CallTable.Has(c, CallKind.ApplicationQuit)) quitCalls.Add(c);
+            Invoke(c, CallKind.Created);
+            if (c.removed || !c.GameObject.ActiveInHierarchy) return;
+        }
+        if (c.Enabled) Invoke(c, CallKind.Enabled);
+    }
+
+    /// <summary>A hierarchy was shown or hidden; hiding ends the routines of its components.</summary>
+    internal void OnActiveChanged(GameObject o, bool active)
+    {
+        if (active) Awaken(o);
+        else Deactivate(o);
+    }
+
+    void Deactivate(GameObject o)
+    {
+        var list = o.Components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            c.routineGeneration++;
+            if (c.created && c.Enabled && !c.removed) Invoke(c, CallKind.Disabled);
+        }
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].GameObject.ActiveSelf) Deactivate(children[i].GameObject);
+    }
+
+    void ApplyRemoval(GameObject o)
+    {
+        if (o.IsRemoved) return;
+        var wasActive = o.ActiveInHierarchy;
+        o.Transform.DetachFromParent();
+        RemoveTree(o, wasActive);
+        needsCompaction = true;
+    }
+
+    void RemoveTree(GameObject o, bool active)
+    {
+        active &= o.ActiveSelf;
+        var list = o.Components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (active && c.created && c.Enabled && !c.removed) Invoke(c, CallKind.Disabled);
+            c.removed = true;
+        }
+        o.IsRemoved = true;
+        Tags.Remove(o);
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++) RemoveTree(children[i].GameObject, active);
+    }
+
+    void ApplyComponentRemoval(Component c)
+    {
+        if (c.removed) return;
+        if (c.created && c.IsActiveAndEnabled) Invoke(c, CallKind.Disabled);
+        c.removed = true;
+        needsCompaction = true;
+    }
+
+    void CompactIfNeeded()
+    {
+        if (!needsCompaction) return;
+        needsCompaction = false;
+        frameCalls.Compact(); fixedCalls.Compact(); sceneLoadedCalls.Compact(); quitCalls.Compact();
+        objects.RemoveAll(o => o.IsRemoved);
+    }
+
+    /// <summary>Runs one call on one component; an exception is logged with the component and the call, and the frame goes on.</summary>
+    internal void Invoke(Component c, CallKind kind, int argument = 0, Collider2D? other2 = null, Collider3D? other3 = null)
+    {
+        try
+        {
+            switch (kind)
+            {
+                case CallKind.Created: c.OnCreated(); break;
+                case CallKind.Enabled:
+                    if (!c.started) pendingStart.Add(c);
+                    c.OnEnabled();
+                    break;
+                case CallKind.Disabled: c.OnDisabled(); break;
+                case CallKind.Start: c.OnStart(); break;
+                case CallKind.Frame: c.OnFrame(); break;
+                case CallKind.FixedStep: c.OnFixedStep(); break;
+                case CallKind.SceneLoaded: c.OnSceneLoaded(argument); break;
+                case CallKind.ApplicationQuit: c.OnApplicationQuit(); break;
+                case CallKind.TriggerEnter2D: c.OnTriggerEnter2D(other2!); break;
+                case CallKind.CollisionEnter2D: c.OnCollisionEnter2D(other2!); break;
+                case CallKind.CollisionEnter: c.OnCollisionEnter(other3!); break;
+                case CallKind.CollisionExit: c.OnCollisionExit(other3!); break;
+                case CallKind.TriggerStay: c.OnTriggerStay(other3!); break;
+            }
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"{c.GetType().Name} on '{c.GameObject.Name}' threw in {kind}: {ex}");
+        }
+    }
+}

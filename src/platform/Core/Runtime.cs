@@ -1,0 +1,339 @@
+using System.Numerics;
+using Polyguard.Platform.Input;
+using Polyguard.Platform.Physics2D;
+using Polyguard.Platform.Physics3D;
+
+namespace Polyguard.Platform.Core;
+
+/// <summary>
+/// The engine runtime: objects, components, scenes, clock, routines and systems.
+/// <see cref="Frame"/> runs one frame; its steps, in order, are the contract the game relies on.
+/// </summary>
+public sealed partial class Runtime : IDisposable
+{
+    readonly List<GameObject> objects = new();
+    readonly ComponentList frameCalls = new(), fixedCalls = new(), sceneLoadedCalls = new(), quitCalls = new();
+    readonly List<Component> pendingStart = new();
+    readonly List<GameObject> removals = new();
+    readonly List<Component> componentRemovals = new();
+    readonly List<(GameObject Target, float Due)> delayedRemovals = new();
+    readonly List<IRuntimeSystem> systems = new();
+    readonly List<IFixedStepSystem> fixedSystems = new();
+    readonly List<IPointerEventSystem> pointerSystems = new();
+    readonly List<GameObject> building = new();
+    long nextSerial;
+    int? requestedScene;
+    bool isBuilding;
+
+    public Runtime(int seed = 0, Log? log = null)
+    {
+        Log = log ?? new Log();
+        Random = new RandomSource(seed);
+        Routines = new RoutineScheduler(this);
+        StaticReset.ResetAll();
+        Current = this;
+    }
+
+    /// <summary>The runtime most recently made; for the few static helpers of the game that spawn objects.</summary>
+    public static Runtime? Current { get; private set; }
+
+    public Clock Clock { get; } = new();
+    public Log Log { get; }
+    public RandomSource Random { get; }
+    public TagIndex Tags { get; } = new();
+    public RoutineScheduler Routines { get; }
+    public ResourceTable Resources { get; } = new();
+    public SceneRegistry Scenes { get; } = new();
+    public InputState Input { get; } = new();
+
+    /// <summary>Build index of the scene last loaded; -1 before the first.</summary>
+    public int ActiveSceneIndex { get; private set; } = -1;
+
+    /// <summary>Set by <see cref="Quit"/>; the host ends the loop and calls <see cref="Shutdown"/>.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Every live object, in creation order.</summary>
+    public IReadOnlyList<GameObject> Objects => objects;
+
+    // ---------------------------------------------------------------- the frame
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> of real time.</summary>
+    public void Frame(float realSeconds)
+    {
+        Current = this;
+        if (requestedScene is int scene) { requestedScene = null; LoadNow(scene, raiseSceneLoaded: true); }
+
+        Input.Sample();
+        Clock.Advance(realSeconds);
+
+        RunStarts();
+        RunFixedSteps();
+        RunStarts();
+
+        foreach (var p in pointerSystems)
+        {
+            try { p.DispatchPointerEvents(); }
+            catch (Exception ex) { Log.Error($"{p.GetType().Name} threw while dispatching pointer events: {ex}"); }
+        }
+
+        frameCalls.Visit(this, CallKind.Frame, requireStarted: true);
+
+        Routines.RunDue();
+        EndFrame();
+    }
+
+    void RunFixedSteps()
+    {
+        var step = Clock.FixedDeltaTime;
+        if (Clock.TimeScale <= 0f) { Clock.Accumulator = 0f; return; }
+        // Tolerance keeps 0.02 s frames from losing a step to rounding.
+        while (Clock.Accumulator >= step - 1e-6f)
+        {
+            Clock.Accumulator -= step;
+            Clock.inFixedStep = true;
+            try
+            {
+                fixedCalls.Visit(this, CallKind.FixedStep, requireStarted: true);
+                foreach (var s in fixedSystems)
+                {
+                    try { s.FixedStep(step); }
+                    catch (Exception ex) { Log.Error($"{s.GetType().Name} threw in a fixed step: {ex}"); }
+                }
+            }
+            finally { Clock.inFixedStep = false; }
+        }
+    }
+
+    void RunStarts()
+    {
+        // Starts may create objects whose own starts run in this same pass.
+        for (var i = 0; i < pendingStart.Count; i++)
+        {
+            var c = pendingStart[i];
+            if (c.started || !c.IsActiveAndEnabled) continue;
+            c.started = true;
+            Invoke(c, CallKind.Start);
+        }
+        pendingStart.Clear();
+    }
+
+    void EndFrame()
+    {
+        var now = Clock.Time;
+        for (var i = delayedRemovals.Count - 1; i >= 0; i--)
+        {
+            var (target, due) = delayedRemovals[i];
+            if (now < due) continue;
+            delayedRemovals.RemoveAt(i);
+            Remove(target);
+        }
+        // Removal calls may request further removals; those take effect in this same pass.
+        for (var i = 0; i < removals.Count; i++) ApplyRemoval(removals[i]);
+        removals.Clear();
+        for (var i = 0; i < componentRemovals.Count; i++) ApplyComponentRemoval(componentRemovals[i]);
+        componentRemovals.Clear();
+        CompactIfNeeded();
+    }
+
+    // ---------------------------------------------------------------- objects
+
+    /// <summary>
+    /// Makes an object that is not yet running. While a scene builds, its roots join the scene when the
+    /// build ends; otherwise call <see cref="AddToScene"/>. Set fields before it runs, as a designed scene would.
+    /// </summary>
+    public GameObject NewObject(string name, GameObject? parent = null)
+    {
+        var o = new GameObject(this, name, isTemplate: false);
+        if (parent != null)
+        {
+            parent.Transform.AddChildUnchecked(o.Transform);
+            if (parent.IsLive) BringToLife(o);
+        }
+        else if (isBuilding) building.Add(o);
+        return o;
+    }
+
+    /// <summary>Makes a template: kept outside every scene, never run, copied by <see cref="Spawn(GameObject)"/>.</summary>
+    public GameObject NewTemplate(string name, GameObject? parent = null)
+    {
+        var o = new GameObject(this, name, isTemplate: true);
+        if (parent != null) parent.Transform.AddChildUnchecked(o.Transform);
+        return o;
+    }
+
+    /// <summary>Puts an object made with <see cref="NewObject"/> (and its children) into the running scene now.</summary>
+    public void AddToScene(GameObject root)
+    {
+        if (root.IsTemplate) throw new InvalidOperationException($"Template '{root.Name}' cannot run; spawn a copy.");
+        if (root.IsLive) return;
+        building.Remove(root);
+        BringToLife(root);
+    }
+
+    /// <summary>Spawns a copy of <paramref name="template"/> as a new root object; it is created and enabled at once.</summary>
+    public GameObject Spawn(GameObject template) => Spawn(template, null);
+
+    public GameObject Spawn(GameObject template, Transform? parent)
+    {
+        var copy = TemplateCloner.Clone(this, template);
+        if (parent != null)
+        {
+            copy.Transform.LocalPosition = template.Transform.LocalPosition;
+            parent.AddChildUnchecked(copy.Transform);
+        }
+        BringToLife(copy);
+        return copy;
+    }
+
+    public GameObject Spawn(GameObject template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var copy = TemplateCloner.Clone(this, template);
+        if (parent != null) parent.AddChildUnchecked(copy.Transform);
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = rotation;
+        BringToLife(copy);
+        return copy;
+    }
+
+    /// <summary>Requests removal of an object and its children: at the end of this frame, or after <paramref name="delay"/> game seconds.</summary>
+    public void Remove(GameObject? target, float delay = 0f)
+    {
+        if (target == null || target.IsTemplate || !target.IsLive || target.IsRemoved) return;
+        if (delay > 0f) { delayedRemovals.Add((target, Clock.Time + delay)); return; }
+        if (target.RemovalRequested) return;
+        target.RemovalRequested = true;
+        removals.Add(target);
+    }
+
+    /// <summary>Requests removal of one component at the end of this frame.</summary>
+    public void Remove(Component component)
+    {
+        if (component.removed || !component.GameObject.IsLive) return;
+        componentRemovals.Add(component);
+    }
+
+    /// <summary>Keeps an object's root (with its children) alive across scene loads.</summary>
+    public void KeepAcrossLoads(GameObject target)
+    {
+        var t = target.Transform;
+        while (t.Parent != null) t = t.Parent;
+        t.GameObject.KeptAcrossLoads = true;
+    }
+
+    /// <summary>The first shown object with the tag, or null.</summary>
+    public GameObject? FindWithTag(string tag) => Tags.FindFirst(tag);
+
+    /// <summary>The first live, shown object with the name (a scan: for set-up, not per frame).</summary>
+    public GameObject? FindByName(string name)
+    {
+        foreach (var o in objects)
+            if (!o.IsRemoved && o.Name == name && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    /// <summary>The first enabled component of a type on a shown object (a scan: for set-up, not per frame).</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var o in objects)
+        {
+            if (o.IsRemoved || !o.ActiveInHierarchy) continue;
+            var c = o.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    // ---------------------------------------------------------------- scenes
+
+    /// <summary>Builds the first scene now, with no scene-loaded call.</summary>
+    public void StartFirstScene(int buildIndex) => LoadNow(buildIndex, raiseSceneLoaded: false);
+
+    /// <summary>Requests a load: at the start of the next frame every object not kept is removed and the scene is built.</summary>
+    public void LoadScene(int buildIndex)
+    {
+        if (!Scenes.Contains(buildIndex)) { Log.Error($"There is no scene with build index {buildIndex}."); return; }
+        requestedScene = buildIndex;
+    }
+
+    void LoadNow(int buildIndex, bool raiseSceneLoaded)
+    {
+        var build = Scenes.BuilderOf(buildIndex);
+        if (build == null) { Log.Error($"There is no scene with build index {buildIndex}."); return; }
+        foreach (var o in objects)
+            if (o.Transform.Parent == null && !o.KeptAcrossLoads) Remove(o);
+        for (var i = 0; i < removals.Count; i++) ApplyRemoval(removals[i]);
+        removals.Clear();
+        delayedRemovals.RemoveAll(d => d.Target.IsRemoved);
+        CompactIfNeeded();
+
+        ActiveSceneIndex = buildIndex;
+        isBuilding = true;
+        try { build(this); }
+        catch (Exception ex) { Log.Error($"Building scene {buildIndex} ({Scenes.NameOf(buildIndex)}) failed: {ex}"); }
+        finally { isBuilding = false; }
+        var roots = building.ToArray();
+        building.Clear();
+        foreach (var root in roots) BringToLife(root);
+        if (raiseSceneLoaded) sceneLoadedCalls.Visit(this, CallKind.SceneLoaded, requireStarted: false, buildIndex);
+    }
+
+    // ---------------------------------------------------------------- systems
+
+    /// <summary>The system of that type, made by <paramref name="make"/> on first use.</summary>
+    public T GetSystem<T>(Func<Runtime, T> make) where T : class, IRuntimeSystem
+    {
+        foreach (var s in systems)
+            if (s is T found) return found;
+        var made = make(this);
+        systems.Add(made);
+        if (made is IFixedStepSystem f) fixedSystems.Add(f);
+        if (made is IPointerEventSystem p) pointerSystems.Add(p);
+        return made;
+    }
+
+    /// <summary>The system of that type if one exists.</summary>
+    public T? FindSystem<T>() where T : class, IRuntimeSystem
+    {
+        foreach (var s in systems)
+            if (s is T found) return found;
+        return null;
+    }
+
+    // ---------------------------------------------------------------- quit
+
+    /// <summary>Asks the host to end the application after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Raises the application-quit call on every active component; the host calls it once at exit.</summary>
+    public void Shutdown() => quitCalls.Visit(this, CallKind.ApplicationQuit, requireStarted: false);
+
+    public void Dispose()
+    {
+        foreach (var s in systems)
+            if (s is IDisposable d) d.Dispose();
+        if (Current == this) Current = null;
+    }
+
+    // ---------------------------------------------------------------- contact delivery, for the physics worlds
+
+    /// <summary>Delivers a 2D trigger-enter call to every component of <paramref name="target"/>.</summary>
+    public void DeliverTriggerEnter2D(GameObject target, Collider2D other) => DeliverContact(target, CallKind.TriggerEnter2D, other, null);
+    public void DeliverCollisionEnter2D(GameObject target, Collider2D other) => DeliverContact(target, CallKind.CollisionEnter2D, other, null);
+    public void DeliverCollisionEnter(GameObject target, Collider3D other) => DeliverContact(target, CallKind.CollisionEnter, null, other);
+    public void DeliverCollisionExit(GameObject target, Collider3D other) => DeliverContact(target, CallKind.CollisionExit, null, other);
+    public void DeliverTriggerStay(GameObject target, Collider3D other) => DeliverContact(target, CallKind.TriggerStay, null, other);
+
+    void DeliverContact(GameObject target, CallKind kind, Collider2D? other2, Collider3D? other3)
+    {
+        if (!target.Exists || !target.ActiveInHierarchy) return;
+        var list = target.Components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.removed || !CallTable.Has(c, kind)) continue;
+            // An earlier call in this delivery may have removed the other object.
+            if ((other2 != null && other2.GameObject.IsRemoved) || (other3 != null && other3.GameObject.IsRemoved)) return;
+            Invoke(c, kind, 0, other2, other3);
+        }
+    }
+}

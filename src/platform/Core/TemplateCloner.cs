@@ -1,0 +1,128 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Polyguard.Platform.Core;
+
+/// <summary>
+/// Deep-copies an object hierarchy: value fields copied, references into the hierarchy re-pointed
+/// to the copies, references outside it (templates, data assets, scene objects) kept.
+/// Arrays and lists are copied so a copy never edits its template's.
+/// </summary>
+sealed class TemplateCloner : ICloneMap
+{
+    enum FieldKind { Keep, Reference, Array, List, DeepCopy, Clear }
+
+    static readonly Dictionary<Type, (FieldInfo Field, FieldKind Kind)[]> plans = new();
+    static readonly MethodInfo memberwiseClone = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+
+    readonly Dictionary<object, object> map = new(ReferenceEqualityComparer.Instance);
+    readonly List<Component> copies = new();
+    readonly Runtime runtime;
+
+    TemplateCloner(Runtime runtime) => this.runtime = runtime;
+
+    public static GameObject Clone(Runtime runtime, GameObject source)
+    {
+        var cloner = new TemplateCloner(runtime);
+        var copy = cloner.CopyHierarchy(source, null);
+        foreach (var c in cloner.copies) cloner.Repoint(c);
+        return copy;
+    }
+
+    public T Map<T>(T original) where T : class
+        => original != null && map.TryGetValue(original, out var copy) ? (T)copy : original!;
+
+    GameObject CopyHierarchy(GameObject source, Transform? parent)
+    {
+        var copy = new GameObject(runtime, source.Name, isTemplate: false) { Tag = source.Tag };
+        if (!source.ActiveSelf) copy.SetActive(false);
+        map[source] = copy;
+        map[source.Transform] = copy.Transform;
+        var t = copy.Transform;
+        t.LocalPosition = source.Transform.LocalPosition;
+        t.LocalRotation = source.Transform.LocalRotation;
+        t.LocalScale = source.Transform.LocalScale;
+        parent?.AddChildUnchecked(t);
+        foreach (var c in source.Components)
+        {
+            var cc = (Component)memberwiseClone.Invoke(c, null)!;
+            cc.created = false; cc.started = false; cc.removed = false; cc.routineGeneration = 0;
+            cc.GameObject = copy;
+            map[c] = cc;
+            copies.Add(cc);
+            copy.AddComponentUnregistered(cc);
+        }
+        foreach (var child in source.Transform.Children)
+            CopyHierarchy(child.GameObject, t);
+        return copy;
+    }
+
+    void Repoint(Component c)
+    {
+        foreach (var (field, kind) in PlanFor(c.GetType()))
+        {
+            switch (kind)
+            {
+                case FieldKind.Reference:
+                    var r = field.GetValue(c);
+                    if (r != null && map.TryGetValue(r, out var mapped)) field.SetValue(c, mapped);
+                    break;
+                case FieldKind.Array:
+                    if (field.GetValue(c) is Array array)
+                    {
+                        var copy = (Array)array.Clone();
+                        for (var i = 0; i < copy.Length; i++)
+                            if (copy.GetValue(i) is { } item && map.TryGetValue(item, out var m)) copy.SetValue(m, i);
+                        field.SetValue(c, copy);
+                    }
+                    break;
+                case FieldKind.List:
+                    if (field.GetValue(c) is IList list)
+                    {
+                        var copy = (IList)Activator.CreateInstance(list.GetType(), list.Count)!;
+                        foreach (var item in list)
+                            copy.Add(item != null && map.TryGetValue(item, out var m) ? m : item);
+                        field.SetValue(c, copy);
+                    }
+                    break;
+                case FieldKind.DeepCopy:
+                    if (field.GetValue(c) is IDeepCopyable d) field.SetValue(c, d.CopyInto(this));
+                    break;
+                case FieldKind.Clear:
+                    field.SetValue(c, field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null);
+                    break;
+            }
+        }
+    }
+
+    static (FieldInfo, FieldKind)[] PlanFor(Type type)
+    {
+        lock (plans)
+        {
+            if (plans.TryGetValue(type, out var plan)) return plan;
+            var list = new List<(FieldInfo, FieldKind)>();
+            for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    var kind = Classify(f);
+                    if (kind != FieldKind.Keep) list.Add((f, kind));
+                }
+            plans[type] = plan = list.ToArray();
+            return plan;
+        }
+    }
+
+    static FieldKind Classify(FieldInfo f)
+    {
+        if (f.IsDefined(typeof(RuntimeStateAttribute))) return FieldKind.Clear;
+        var t = f.FieldType;
+        if (IsSceneReference(t) || t == typeof(object) || t.IsInterface && !typeof(IEnumerable).IsAssignableFrom(t)) return FieldKind.Reference;
+        if (t.IsArray) return FieldKind.Array;
+        if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)) return FieldKind.List;
+        if (typeof(IDeepCopyable).IsAssignableFrom(t)) return FieldKind.DeepCopy;
+        return FieldKind.Keep;
+    }
+
+    static bool IsSceneReference(Type t)
+        => t == typeof(GameObject) || t == typeof(Transform) || typeof(Component).IsAssignableFrom(t);
+}
