@@ -1,0 +1,9 @@
+using BenchmarkDotNet.Running;
+
+namespace Polyguard.Bench;
+
+/// <summary>Runs the benchmarks picked by the command line (for example --filter '*Idle*').</summary>
+public static class Program
+{
+    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+}
