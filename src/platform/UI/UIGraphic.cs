@@ -1,0 +1,15 @@
+using Polyguard.Platform.Core;
+
+namespace Polyguard.Platform.UI;
+
+/// <summary>Something the host draws in a rect on the same object; the base of images and labels.</summary>
+public abstract class UIGraphic : Component
+{
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Whether this element takes pointer hits (and hides what is beneath it from the pointer).</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>The colour with the opacity of every group above applied: what the host should draw.</summary>
+    public Color DrawColor => Color.Faded(UIGroup.AlphaOf(GameObject));
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Polyguard.Platform.Core;
+using Polyguard.Platform.UI;
+
+namespace Polyguard.Tests.UI;
+
+public class HitTests
+{
+    static GameObject? HitAt(TestRuntime t, float x, float y)
+    {
+        t.PointAt(x, y);
+        t.Step();
+        return UIEventSystem.Of(t.Runtime).Pointer.HitObject;
+    }
+
+    [Fact]
+    public void The_last_drawn_element_wins_children_over_parents_later_siblings_and_higher_canvases_on_top()
+    {
+        using var t = new TestRuntime();
+        t.Start(rt =>
+        {
+            // The higher canvas is made first, so only its sort order can put it on top.
+            var top = UIFixture.Canvas(rt, "top", sortOrder: 5);
+            UIFixture.At(rt, top.GameObject, "popup", 500f, 0f, 100f, 100f);
+            var low = UIFixture.Canvas(rt, "low");
+            var panel = UIFixture.At(rt, low.GameObject, "panel", 0f, 0f, 800f, 400f);
+            UIFixture.At(rt, panel.GameObject, "first", 100f, 100f, 200f, 200f);
+            UIFixture.At(rt, panel.GameObject, "second", 200f, 200f, 200f, 200f);
+        });
+
+        Assert.Equal("panel", HitAt(t, 50f, 50f)?.Name);
+        Assert.Equal("first", HitAt(t, 150f, 150f)?.Name);
+        Assert.Equal("second", HitAt(t, 250f, 250f)?.Name);
+        Assert.Equal("popup", HitAt(t, 550f, 50f)?.Name);
+        Assert.Null(HitAt(t, 900f, 50f));
+    }
+
+    public static TheoryData<string> Passers => new() { "group", "hidden", "no raycast", "disabled image", "clipped" };
+
+    [Theory]
+    [MemberData(nameof(Passers))]
+    public void An_element_that_does_not_block_lets_the_hit_reach_the_one_beneath(string how)
+    {
+        using var t = new TestRuntime();
+        GameObject cover = null!;
+        t.Start(rt =>
+        {
+            var canvas = UIFixture.Canvas(rt);
+            UIFixture.At(rt, canvas.GameObject, "under", 0f, 0f, 400f, 400f);
+            var holder = UIFixture.At(rt, canvas.GameObject, "holder", 0f, 0f, 100f, 100f);
+            holder.GameObject.GetComponent<UIImage>()!.RaycastTarget = false;
+            cover = UIFixture.At(rt, holder.GameObject, "cover", 50f, 50f, 200f, 200f).GameObject;
+            switch (how)
+            {
+                case "group": holder.GameObject.AddComponent<UIGroup>().BlocksPointer = false; break;
+                case "hidden": cover.SetActive(false); break;
+                case "no raycast": cover.GetComponent<UIImage>()!.RaycastTarget = false; break;
+                case "disabled image": cover.GetComponent<UIImage>()!.Enabled = false; break;
+                case "clipped": holder.ClipChildren = true; break;
+            }
+        });
+
+        // (150, 150) is inside the cover but outside its holder.
+        Assert.Equal("under", HitAt(t, 150f, 150f)?.Name);
+    }
+
+    [Fact]
+    public void A_group_blocks_again_when_asked_and_reports_the_pointer_over_ui()
+    {
+        using var t = new TestRuntime();
+        UIGroup group = null!;
+        t.Start(rt =>
+        {
+            var canvas = UIFixture.Canvas(rt);
+            var icon = UIFixture.At(rt, canvas.GameObject, "icon", 0f, 0f, 100f, 100f);
+            group = icon.GameObject.AddComponent<UIGroup>();
+            group.BlocksPointer = false;
+        });
+
+        Assert.Null(HitAt(t, 50f, 50f));
+        Assert.False(t.Runtime.Input.PointerOverUI);
+        Assert.False(UIEventSystem.Of(t.Runtime).IsPointerOverUI);
+
+        group.BlocksPointer = true;
+        Assert.Equal("icon", HitAt(t, 50f, 50f)?.Name);
+        Assert.True(t.Runtime.Input.PointerOverUI);
+        Assert.True(UIEventSystem.Of(t.Runtime).IsPointerOverUI);
+    }
+
+    [Fact]
+    public void Hiding_a_canvas_removes_it_from_hits_and_the_steady_hit_test_allocates_nothing()
+    {
+        using var t = new TestRuntime();
+        Canvas canvas = null!;
+        t.Start(rt =>
+        {
+            canvas = UIFixture.Canvas(rt);
+            for (var i = 0; i < 20; i++)
+            {
+                var row = UIFixture.At(rt, canvas.GameObject, $"row{i}", 0f, i * 30f, 600f, 30f);
+                UIFixture.At(rt, row.GameObject, $"cell{i}", 10f, 5f, 100f, 20f).GameObject.AddComponent<UIGroup>();
+            }
+        });
+        Assert.Equal("cell3", HitAt(t, 20f, 100f)?.Name);
+
+        var events = UIEventSystem.Of(t.Runtime);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            t.Input.PointerPosition = new Vector2(20f + i, 100f + i);
+            events.DispatchPointerEvents();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        canvas.GameObject.SetActive(false);
+        Assert.Null(HitAt(t, 20f, 100f));
+    }
+}
