@@ -1,0 +1,91 @@
+using Polyguard.Game.Turrets;
+using Polyguard.Platform.Core;
+using Polyguard.Platform.UI;
+
+namespace Polyguard.Game.Core;
+
+/// <summary>
+/// The match's shared numbers (static), the HUD counters, the enemy list the turrets search,
+/// the game-over slow motion and the in-match canvas shown outside the main menu.
+/// </summary>
+public class GlobalData : Component
+{
+    public static float coin;
+    public static float diamond;
+    public static float Heart;
+    public static float EnemyHPMult = 1f;
+    public static float dmgMultiplier = 1f;
+    public static float FireRateMultiplier = 1f;
+    public static float GoldMultiplier2 = 1f;
+    public static float slowLimiting = 1f;
+    public static float Stunchance;
+    public static float StunDuration = 1f;
+    public static float PiercingBullets;
+    public static float yTriangle = 1f, ySquare = 1f, yPenta = 1f;
+    public static float rTriangle = 1f, rSquare = 1f, rPenta = 1f;
+    public static float pTriangle, pSquare, pPenta;
+    public static bool NoAds;
+
+    public UIText? coinDisplay;
+    public UIText? diamondDisplay;
+    public UIText? HearthDisplay;
+    public float nextTimeToFire;
+    public UIText? WaveNumberEnd;
+    public GameObject? gameOverUI;
+    public WaveSpawner? _waveSpawner;
+    public GameObject? Canvas;
+    public int SceneIndex;
+
+    /// <summary>Every shown object tagged "Enemy", gathered once per frame; the same list every frame.</summary>
+    public readonly List<GameObject> EnemiesInScene = new();
+
+    protected override void OnCreated()
+    {
+        Heart = 100f;
+        Canvas = Runtime.FindWithTag("allUI");
+    }
+
+    protected override void OnStart()
+    {
+        coinDisplay = LabelTagged("CoinAmount");
+        diamondDisplay = LabelTagged("DiaAmount");
+        HearthDisplay = LabelTagged("Heart");
+    }
+
+    protected override void OnSceneLoaded(int buildIndex)
+    {
+        _waveSpawner = Runtime.FindWithTag("WaveSpawner")?.GetComponent<WaveSpawner>();
+        // The main menu has no spawner: the match's numbers stay as the map start left them.
+        if (_waveSpawner == null) return;
+        WaveNumberEnd = LabelTagged("WaveNumberEnd");
+        coin = Buffs.StartCoin != 0f ? Buffs.StartCoin : 250f;
+        Heart = Buffs.StartHeart != 0f ? Buffs.StartHeart : 100f;
+    }
+
+    protected override void OnFrame()
+    {
+        UpdateArrays();
+        // General form, at most 7 digits: 250 shows as "250". The label formats only on a change.
+        coinDisplay?.SetNumber(coin, "G7");
+        diamondDisplay?.SetNumber(diamond, "G7");
+        HearthDisplay?.SetNumber(Heart, "G7");
+        SceneIndex = Runtime.ActiveSceneIndex;
+        // Strictly later: at most once per frame, and never while the clock stands still.
+        if (Heart <= 0f && Clock.Time > nextTimeToFire) GameOverStep();
+        Canvas?.SetActive(SceneIndex != 0);
+    }
+
+    /// <summary>Rebuilds <see cref="EnemiesInScene"/> from the objects tagged "Enemy".</summary>
+    public void UpdateArrays() => Runtime.Tags.FindAll("Enemy", EnemiesInScene);
+
+    void GameOverStep()
+    {
+        nextTimeToFire = Clock.Time;
+        if (Clock.FrameCount % 30 == 0) gameOverUI?.SetActive(true);
+        if (_waveSpawner != null) WaveNumberEnd?.SetNumber(_waveSpawner.waveIndex + 1);
+        Clock.TimeScale = 0.05f;
+        Runtime.Log.Info("éé");
+    }
+
+    UIText? LabelTagged(string tag) => Runtime.FindWithTag(tag)?.GetComponent<UIText>();
+}

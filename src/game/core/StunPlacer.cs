@@ -1,0 +1,24 @@
+using System.Numerics;
+using Polyguard.Platform.Core;
+using Polyguard.Platform.Navigation;
+
+namespace Polyguard.Game.Core;
+
+/// <summary>Shows the stun marker above a stopped enemy.</summary>
+public class StunPlacer : Component
+{
+    static readonly Vector3 Above = new(0f, 1.1f, 0f);
+
+    public PathFollower? pf;
+    public Transform? ts;
+    public GameObject? StunSprite;
+
+    protected override void OnStart() => pf = GetComponent<PathFollower>();
+
+    protected override void OnFrame()
+    {
+        if (StunSprite == null || pf == null) return;
+        if (ts != null) StunSprite.Transform.Position = ts.Position + Above;
+        StunSprite.SetActive(pf.Speed == 0f);
+    }
+}

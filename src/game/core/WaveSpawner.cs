@@ -1,0 +1,82 @@
+using Polyguard.Platform.Core;
+using Polyguard.Platform.UI;
+
+namespace Polyguard.Game.Core;
+
+/// <summary>
+/// The map's waves: counts down while no enemy of the wave is left, then spawns the next wave's
+/// enemies one by one at the spawn point. Switches itself off after the last wave.
+/// </summary>
+public class WaveSpawner : Component
+{
+    /// <summary>Enemies of the current wave not yet killed or through; may go below 0.</summary>
+    public static int EnemiesAlive;
+
+    public Wave[] waves = [];
+    public Transform? spawnPoint;
+    public float timeBetweenWaves = 5f;
+    public float countdown = 2f;
+    public UIText? waveCountdownText;
+    public GameManager? gameManager;
+    public UIText? WaveNumber;
+    public RandomSpawner? rs;
+    public int waveIndex;
+
+    [RuntimeState] Routine spawning;
+
+    /// <summary>Every wave has been spawned, its last pause included.</summary>
+    public bool AllWavesSpawned => waveIndex >= waves.Length;
+
+    protected override void OnSceneLoaded(int buildIndex)
+    {
+        StartRoutine(Waitforalilbit());
+        GlobalData.EnemyHPMult = 1f;
+    }
+
+    protected override void OnFrame()
+    {
+        WaveNumber?.SetNumber(waveIndex + 1);
+        if (EnemiesAlive > 0) return;
+        // A wave still pausing after its spawns would otherwise let the next countdown start
+        // the same wave again and skip the one after it.
+        if (spawning.IsRunning) return;
+        // Off for good; the rest of this frame still counts down, but starts nothing past the last wave.
+        if (AllWavesSpawned) Enabled = false;
+        if (countdown <= 0f && !AllWavesSpawned)
+        {
+            spawning = StartRoutine(SpawnWave());
+            countdown = timeBetweenWaves;
+            return;
+        }
+        countdown = MathF.Max(0f, countdown - Clock.DeltaTime);
+        if (waveCountdownText != null) waveCountdownText.Text = CountdownText.Of(countdown);
+        if (waveIndex >= 26 && rs != null) rs.Enabled = true;
+        if (waveIndex >= 51) GlobalData.EnemyHPMult = 1f + (waveIndex - 50) * 0.02f;
+    }
+
+    public IEnumerator<Wait> SpawnWave()
+    {
+        Runtime.Log.Info("zaman");
+        PlayerStats.Rounds++;
+        var wave = waves[waveIndex];
+        EnemiesAlive = wave.count;
+        for (var i = 0; i < wave.count; i++)
+        {
+            if (wave.enemy != null) SpawnEnemy(wave.enemy);
+            yield return Wait.ForSeconds(1f / wave.rate);
+        }
+        waveIndex++;
+    }
+
+    public IEnumerator<Wait> Waitforalilbit()
+    {
+        yield return Wait.ForSeconds(0.5f);
+        WaveNumber = Runtime.FindWithTag("WaveNumber")?.GetComponent<UIText>();
+    }
+
+    public void SpawnEnemy(GameObject enemy)
+    {
+        var at = spawnPoint ?? Transform;
+        Spawn(enemy, at.Position, at.Rotation);
+    }
+}
