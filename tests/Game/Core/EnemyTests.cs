@@ -145,4 +145,27 @@ public class EnemyTests
         Assert.Equal(after, follower.Speed);
         Assert.Equal(4f, e.baseSpeed);
     }
+
+    [Fact]
+    public void The_stun_marker_shows_while_the_enemy_stands_still()
+    {
+        var m = new MatchFixture();
+        using var _ = m;
+        var template = m.EnemyTemplate("e", speed: 4f);
+        var marker = m.Rt.NewTemplate("marker", template);
+        template.AddComponent(new StunPlacer { ts = template.Transform, StunSprite = marker });
+        m.Start([]);
+        var e = m.Rt.Spawn(template);
+        var copy = e.GetComponent<StunPlacer>()!;
+        m.T.Step();
+        Assert.False(copy.StunSprite!.ActiveSelf);
+        Assert.NotSame(marker, copy.StunSprite);
+
+        e.GetComponent<PathFollower>()!.Speed = 0f;
+        m.T.Step();
+        Assert.True(copy.StunSprite.ActiveSelf);
+        Assert.Equal(e.Transform.Position.Y + 1.1f, copy.StunSprite.Transform.Position.Y, 4);
+        m.T.RunFor(1.1f); // the recovery test restores the walk
+        Assert.False(copy.StunSprite.ActiveSelf);
+    }
 }
