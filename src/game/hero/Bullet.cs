@@ -1,0 +1,113 @@
+using System.Numerics;
+using Polyguard.Game.Core;
+using Polyguard.Platform.Core;
+using Polyguard.Platform.Navigation;
+using Polyguard.Platform.Physics2D;
+
+namespace Polyguard.Game.Hero;
+
+/// <summary>
+/// A turret's projectile: damages what it passes through while it is a trigger, slows or stuns
+/// enemies it bumps into, and ends with a hit effect after its lifetime or on certain collisions.
+/// </summary>
+public class Bullet : Component
+{
+    public GameObject? hitEffect;
+    public CircleCollider2D? Pierce;
+    public float dMG;
+    public float FinalDMG;
+    public float timeLeft = 1f;
+    public bool slow;
+    public bool stun;
+    public float StunChance;
+    public float slowLimit = 1f;
+    public float RandomNumber;
+    public bool raycastMi;
+
+    // Enemies already hurt by this projectile: a piercing one hurts each enemy once.
+    [RuntimeState] List<Enemy>? hurt;
+
+    protected override void OnStart()
+    {
+        // The lifetime comes first, so a projectile without a circle collider still ends.
+        StartRoutine(YokOl());
+        Pierce = GetComponent<CircleCollider2D>();
+        if (Pierce != null) Pierce.IsTrigger = GlobalData.PiercingBullets == 1f;
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        FinalDMG = GlobalData.dmgMultiplier * dMG;
+        slowLimit = GlobalData.slowLimiting;
+        StunChance = GlobalData.Stunchance;
+
+        var enemy = other.GameObject.GetComponent<Enemy>();
+        if (enemy == null || raycastMi) return;
+        hurt ??= new List<Enemy>(4);
+        if (hurt.Contains(enemy)) return;
+        hurt.Add(enemy);
+        enemy.TakeDamage(FinalDMG);
+        DamagePopup.Create(enemy.Transform.Position, FinalDMG);
+    }
+
+    protected override void OnCollisionEnter2D(Collider2D other)
+    {
+        var target = other.GameObject;
+        var isEnemy = target.CompareTag("Enemy");
+        // Each rule is tested on its own: a slowing, stunning projectile rolls twice.
+        if (isEnemy && slow && stun)
+        {
+            var follower = target.GetComponent<PathFollower>();
+            if (follower == null) return;
+            var s = follower.Speed;
+            if (s >= 0.5f && s >= slowLimit) follower.Speed = s * 0.9f;
+            StunRoll(follower);
+            EndTurned();
+        }
+        if (isEnemy && stun)
+        {
+            var follower = target.GetComponent<PathFollower>();
+            if (follower == null) return;
+            StunRoll(follower);
+            EndTurned();
+        }
+        if (isEnemy && !slow && !stun) EndTurned();
+        if (target.CompareTag("Player")) End(2f);
+        if (target.CompareTag("Bouncy") && slow) End(2f);
+        StartRoutine(YokOl());
+    }
+
+    /// <summary>The lifetime: ends the projectile <see cref="timeLeft"/> seconds after it started.</summary>
+    public IEnumerator<Wait> YokOl()
+    {
+        yield return Wait.ForSeconds(timeLeft);
+        End(0.2f);
+    }
+
+    /// <summary>Ends the projectile with a lasting hit effect; for animation events of a template.</summary>
+    public void YokET() => End(2f);
+
+    void StunRoll(PathFollower follower)
+    {
+        RandomNumber = Runtime.Random.Range(0f, 1f);
+        if (RandomNumber <= StunChance) follower.Speed = 0f;
+    }
+
+    void EndTurned()
+    {
+        var degrees = Runtime.Random.Range(0, 360);
+        Effect(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * (MathF.PI / 180f)), 0.2f);
+        Remove(GameObject);
+    }
+
+    void End(float effectSeconds)
+    {
+        Effect(Quaternion.Identity, effectSeconds);
+        Remove(GameObject);
+    }
+
+    void Effect(Quaternion rotation, float seconds)
+    {
+        if (hitEffect != null) Remove(Spawn(hitEffect, Transform.Position, rotation), seconds);
+    }
+}

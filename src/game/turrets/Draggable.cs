@@ -1,0 +1,114 @@
+using System.Numerics;
+using Polyguard.Game.Core;
+using Polyguard.Platform.Cameras;
+using Polyguard.Platform.Core;
+using Polyguard.Platform.Physics3D;
+using Polyguard.Platform.UI;
+
+namespace Polyguard.Game.Turrets;
+
+/// <summary>
+/// The turret icon of the bar: dragged onto free ground, far enough from every known turret and with
+/// enough coins, it places a turret under the pointer, and the next one costs twice as much.
+/// </summary>
+public class Draggable : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    /// <summary>Spacing: a drop must be strictly farther than this from every known turret.</summary>
+    public const float MinimumSpacing = 0.65f;
+
+    public static float startTurretPrice = 50f;
+    public static float turretPrice = 50f;
+
+    public Transform? parentToReturnTo;
+    public GameObject? turret1;
+    public GameObject[] allTurrets = [];
+    public float shortestDistance = 99f;
+    public bool Placable;
+    public GameObject? rangeInd;
+    public GameObject? StartButtonReset;
+    public UIText? turretP;
+
+    [RuntimeState] UIGroup? group;
+
+    protected override void OnCreated()
+    {
+        group = GetComponent<UIGroup>();
+        allTurrets = Runtime.Tags.FindAll("Turret");
+    }
+
+    protected override void OnStart()
+    {
+        allTurrets = Runtime.Tags.FindAll("Turret");
+        shortestDistance = 99f;
+        turretPrice = startTurretPrice;
+    }
+
+    protected override void OnFrame() => turretP?.SetNumber(turretPrice, "R");
+
+    public void OnBeginDrag(PointerEventData pointer)
+    {
+        if (group != null)
+        {
+            group.BlocksPointer = false;
+            group.Alpha = 0.6f;
+        }
+        rangeInd?.SetActive(true);
+    }
+
+    public void OnDrag(PointerEventData pointer) => GetComponent<UIRect>()?.PlacePivotAt(pointer.Position);
+
+    public void OnEndDrag(PointerEventData pointer)
+    {
+        ReturnToBar(pointer);
+        var camera = Camera.Main(Runtime);
+        if (camera != null) Drop(camera, pointer.Position);
+        Placable = false;
+        shortestDistance = 99f;
+        rangeInd?.SetActive(false);
+    }
+
+    /// <summary>Bound to the main-menu button: forgets the match's turrets.</summary>
+    public void MainMenuPressed()
+    {
+        allTurrets = [];
+        StartButtonReset?.SetActive(true);
+    }
+
+    void ReturnToBar(PointerEventData pointer)
+    {
+        if (parentToReturnTo != null) Transform.SetParent(parentToReturnTo);
+        if (group != null)
+        {
+            group.BlocksPointer = true;
+            group.Alpha = 1f;
+        }
+        var dragged = pointer.PointerDrag?.GetComponent<UIRect>();
+        var slot = parentToReturnTo?.GameObject.GetComponent<UIRect>();
+        if (dragged != null && slot != null) dragged.AnchoredPosition = slot.AnchoredPosition;
+    }
+
+    void Drop(Camera camera, Vector2 screen)
+    {
+        var near = camera.ScreenToWorldPoint(new Vector3(screen, camera.NearClip));
+        var far = camera.ScreenToWorldPoint(new Vector3(screen, camera.FarClip));
+        // Only ground may be the first thing under the pointer: the path or a turret on top of it spoils the drop.
+        if (PhysicsWorld3D.Of(Runtime).Raycast(new Ray3D(near, far - near), out var hit, includeTriggers: true)
+            && hit.GameObject.CompareTag("Background"))
+            Placable = true;
+
+        var place = camera.ScreenToWorldPoint(new Vector3(screen, 0f)) + new Vector3(0f, 0f, 10f);
+        foreach (var turret in allTurrets)
+        {
+            var d = Vector3.Distance(place, turret.Transform.Position);
+            if (d < shortestDistance) shortestDistance = d;
+        }
+
+        if (shortestDistance > MinimumSpacing && Placable && GlobalData.coin >= turretPrice && turret1 != null)
+        {
+            Spawn(turret1, place, Transform.Rotation);
+            allTurrets = Runtime.Tags.FindAll("Turret");
+            GlobalData.coin -= turretPrice;
+            turretPrice *= 2f;
+        }
+    }
+}

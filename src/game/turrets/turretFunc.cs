@@ -1,0 +1,163 @@
+using System.Numerics;
+using Polyguard.Game.Core;
+using Polyguard.Game.Hero;
+using Polyguard.Platform.Core;
+using Polyguard.Platform.Physics2D;
+
+namespace Polyguard.Game.Turrets;
+
+/// <summary>
+/// A turret: reports its kind to the buffs, targets the enemy in range that has walked farthest,
+/// turns its gun to the target's "Bow" and fires on schedule.
+/// </summary>
+public class turretFunc : Component
+{
+    public float Range;
+    public GameObject? Target;
+    public Transform? TargetBow;
+    public Vector2 Direction;
+    public GameObject? Gun;
+    public GameObject? bullet;
+    public float FireRate;
+    public float FinalFireRate;
+    public float nextTimeToFire;
+    public Transform? Shootpoint;
+    public Transform? Shootpoint2;
+    public float Force;
+    public GlobalData? WorldAccessData;
+    public bool doubleBarrel;
+    public bool Yellow, Red, Purple;
+    public ColorTurret theTurretColor;
+    public SFXmanager? sfx;
+
+    // The enemy list holds objects; their Enemy components are looked up once per object, not per frame.
+    [RuntimeState] GameObject?[]? seen;
+    [RuntimeState] Enemy?[]? enemies;
+
+    protected override void OnStart()
+    {
+        sfx = Runtime.FindWithTag("SFXmanager")?.GetComponent<SFXmanager>();
+        WorldAccessData = Runtime.FindComponent<GlobalData>();
+        TargetBow = null;
+    }
+
+    protected override void OnFrame()
+    {
+        FinalFireRate = GlobalData.FireRateMultiplier * FireRate;
+        if (Yellow) Report(theTurretColor, ColorTurret.YellowTriangle);
+        if (Red) Report(theTurretColor, ColorTurret.RedTriangle);
+        if (Purple) Report(theTurretColor, ColorTurret.PurpleTriangle);
+
+        LookForEnemies();
+
+        if (TargetBow == null || !TargetBow.GameObject.Exists) return;
+        var here = Transform.Position;
+        var aim = TargetBow.Position;
+        // Out of range: keep the target, neither turn nor fire.
+        if (Vector3.Distance(here, aim) > Range) return;
+
+        Direction = new Vector2(aim.X - here.X, aim.Y - here.Y);
+        if (Gun != null)
+            Gun.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(-Direction.X, Direction.Y));
+
+        if (Clock.Time > nextTimeToFire)
+        {
+            nextTimeToFire = Clock.Time + 1f / FinalFireRate;
+            shoot();
+        }
+    }
+
+    /// <summary>Targets the enemy within range that has walked farthest; with none, the old target stays.</summary>
+    public void LookForEnemies()
+    {
+        var list = WorldAccessData?.EnemiesInScene;
+        if (list == null) return;
+        var count = list.Count;
+        if (seen == null || seen.Length < count)
+        {
+            var size = Math.Max(count, 16);
+            Array.Resize(ref seen, size);
+            Array.Resize(ref enemies, size);
+        }
+
+        var here = Transform.Position;
+        GameObject? best = null;
+        var bestTravelled = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            var o = list[i];
+            if (!o.Exists) continue;
+            if (!ReferenceEquals(seen[i], o))
+            {
+                seen[i] = o;
+                enemies![i] = o.GetComponent<Enemy>();
+            }
+            var enemy = enemies![i];
+            // Travelled first: the distance is only needed for an enemy that would win.
+            if (enemy == null || !(enemy.travelled > bestTravelled)) continue;
+            if (Vector3.Distance(here, o.Transform.Position) > Range) continue;
+            best = o;
+            bestTravelled = enemy.travelled;
+        }
+        if (best == null) return;
+        Target = best;
+        TargetBow = best.FindChild("Bow")?.Transform;
+    }
+
+    /// <summary>Fires one shot: one projectile, or the two-barrel volley.</summary>
+    public void shoot()
+    {
+        if (doubleBarrel) StartRoutine(waiterDouble());
+        else Muzzle(Shootpoint);
+    }
+
+    /// <summary>The second barrel fires half a shot interval after the first.</summary>
+    public IEnumerator<Wait> waiterDouble()
+    {
+        Muzzle(Shootpoint);
+        yield return Wait.ForSeconds(0.5f / FinalFireRate);
+        Muzzle(Shootpoint2);
+    }
+
+    void Muzzle(Transform? point)
+    {
+        if (point == null || bullet == null) return;
+        var copy = Spawn(bullet, point.Position, Quaternion.Identity);
+        // A zero direction pushes nowhere rather than with NaN.
+        var length = Direction.Length();
+        var push = length > 1e-5f ? Direction / length * Force : Vector2.Zero;
+        copy.GetComponent<Rigidbody2D>()?.AddForce(push);
+        sfx?.mySource[Runtime.Random.Range(20, 29)].Play();
+    }
+
+    /// <summary>Raises the kind's presence flag, or clears the colour's four flags when the kind is of another colour.</summary>
+    static void Report(ColorTurret kind, ColorTurret firstOfColour)
+    {
+        var offset = (int)kind - (int)firstOfColour;
+        if (offset is >= 0 and < 4)
+        {
+            SetFlag(kind, 1);
+            return;
+        }
+        for (var i = 0; i < 4; i++) SetFlag(firstOfColour + i, 0);
+    }
+
+    static void SetFlag(ColorTurret kind, int value)
+    {
+        switch (kind)
+        {
+            case ColorTurret.YellowTriangle: Buffs.YellowTriangle = value; break;
+            case ColorTurret.YellowSquare: Buffs.YellowSquare = value; break;
+            case ColorTurret.YellowPenta: Buffs.YellowPenta = value; break;
+            case ColorTurret.YellowCircle: Buffs.YellowCircle = value; break;
+            case ColorTurret.RedTriangle: Buffs.RedTriangle = value; break;
+            case ColorTurret.RedSquare: Buffs.RedSquare = value; break;
+            case ColorTurret.RedPenta: Buffs.RedPenta = value; break;
+            case ColorTurret.RedCircle: Buffs.RedCircle = value; break;
+            case ColorTurret.PurpleTriangle: Buffs.PurpleTriangle = value; break;
+            case ColorTurret.PurpleSquare: Buffs.PurpleSquare = value; break;
+            case ColorTurret.PurplePenta: Buffs.PurplePenta = value; break;
+            case ColorTurret.PurpleCircle: Buffs.PurpleCircle = value; break;
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Polyguard.Game.Hero;
+using Polyguard.Platform.Core;
+
+namespace Polyguard.Tests.Game.Hero;
+
+public class DamagePopupTests
+{
+    static TestRuntime Range()
+    {
+        var t = new TestRuntime();
+        t.Start(ProjectileRange.RegisterDamageNumbers);
+        return t;
+    }
+
+    [Theory]
+    [InlineData(45f, "45")]
+    [InlineData(13.5f, "13.5")]
+    [InlineData(0.25f, "0.25")]
+    [InlineData(1250f, "1250")]
+    public void The_amount_is_written_in_general_format(float amount, string text)
+    {
+        using var t = Range();
+        var popup = DamagePopup.Create(new Vector3(1, 2, 3), amount)!;
+        Assert.Equal(text, popup.textMesh!.Text);
+        Assert.Equal(new Vector3(1, 2, 3), popup.Transform.Position);
+    }
+
+    [Fact]
+    public void A_number_shows_for_one_second_of_game_time()
+    {
+        using var t = Range();
+        var popup = DamagePopup.Create(Vector3.Zero, 5f)!;
+        t.RunFor(0.5f);
+        t.Runtime.Clock.TimeScale = 0f;
+        t.Step(100);
+        Assert.True(popup.GameObject.Exists);
+        t.Runtime.Clock.TimeScale = 1f;
+        t.RunFor(0.46f);
+        Assert.True(popup.GameObject.Exists);
+        t.RunFor(0.06f);
+        Assert.False(popup.GameObject.Exists);
+    }
+
+    [Fact]
+    public void The_holder_is_made_again_after_it_is_gone()
+    {
+        using var t = Range();
+        var holder = GameAssets.i!;
+        Assert.Same(holder, GameAssets.i);
+        t.Runtime.Remove(holder.GameObject);
+        t.Step();
+        Assert.NotSame(holder, GameAssets.i);
+        Assert.NotNull(DamagePopup.Create(Vector3.Zero, 1f));
+    }
+
+    [Fact]
+    public void Without_the_holder_among_the_resources_no_number_is_shown()
+    {
+        using var t = new TestRuntime();
+        t.Start(_ => { });
+        Assert.Null(DamagePopup.Create(Vector3.Zero, 1f));
+        Assert.Empty(t.Errors);
+    }
+}
