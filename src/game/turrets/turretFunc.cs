@@ -30,9 +30,10 @@ public class turretFunc : Component
     public ColorTurret theTurretColor;
     public SFXmanager? sfx;
 
-    // The enemy list holds objects; their Enemy components are looked up once per object, not per frame.
+    // The enemy list holds objects; their Enemy components and aim points are looked up once per object, not per frame.
     [RuntimeState] GameObject?[]? seen;
     [RuntimeState] Enemy?[]? enemies;
+    [RuntimeState] Transform?[]? bows;
 
     protected override void OnStart()
     {
@@ -75,13 +76,14 @@ public class turretFunc : Component
         var count = list.Count;
         if (seen == null || seen.Length < count)
         {
-            var size = Math.Max(count, 16);
+            var size = Math.Max(count, Math.Max(16, (seen?.Length ?? 0) * 2));
             Array.Resize(ref seen, size);
             Array.Resize(ref enemies, size);
+            Array.Resize(ref bows, size);
         }
 
         var here = Transform.Position;
-        GameObject? best = null;
+        var best = -1;
         var bestTravelled = 0f;
         for (var i = 0; i < count; i++)
         {
@@ -91,17 +93,18 @@ public class turretFunc : Component
             {
                 seen[i] = o;
                 enemies![i] = o.GetComponent<Enemy>();
+                bows![i] = o.FindChild("Bow")?.Transform;
             }
             var enemy = enemies![i];
             // Travelled first: the distance is only needed for an enemy that would win.
             if (enemy == null || !(enemy.travelled > bestTravelled)) continue;
             if (Vector3.Distance(here, o.Transform.Position) > Range) continue;
-            best = o;
+            best = i;
             bestTravelled = enemy.travelled;
         }
-        if (best == null) return;
-        Target = best;
-        TargetBow = best.FindChild("Bow")?.Transform;
+        if (best < 0) return;
+        Target = seen[best];
+        TargetBow = bows![best];
     }
 
     /// <summary>Fires one shot: one projectile, or the two-barrel volley.</summary>
