@@ -1,0 +1,169 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using Polyguard.Platform.Core;
+using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Polyguard.Platform.Physics2D;
+
+/// <summary>
+/// The one library body of an object with 2D physics components, and its synchronisation with the transform.
+/// Static while the object has no enabled <see cref="Rigidbody2D"/>.
+/// </summary>
+sealed class PhysicsBody2D
+{
+    readonly List<Collider2D> colliders = new(1);
+    int syncedVersion;
+    Vector2 scale;
+    AetherVector2 lastPosition;
+    float lastAngle;
+
+    public PhysicsBody2D(PhysicsWorld2D world, GameObject gameObject)
+    {
+        World = world;
+        GameObject = gameObject;
+        Transform = gameObject.Transform;
+        ReadTransform(out lastPosition, out lastAngle, out scale);
+        Body = world.World.CreateBody(lastPosition, lastAngle, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
+        Body.Tag = this;
+        ApplyRigidbody();
+        syncedVersion = Transform.Version;
+    }
+
+    public PhysicsWorld2D World { get; }
+    public GameObject GameObject { get; }
+    public Transform Transform { get; }
+    public Body Body { get; }
+    public Rigidbody2D? Rigidbody { get; set; }
+    public bool IsEmpty => Rigidbody == null && colliders.Count == 0;
+    public bool IsStatic => Rigidbody == null;
+
+    /// <summary>Position in the world's list of bodies, for removal by swap.</summary>
+    public int Index { get; set; }
+
+    public void AddCollider(Collider2D c)
+    {
+        colliders.Add(c);
+        c.body = this;
+        AttachFixture(c);
+    }
+
+    public void RemoveCollider(Collider2D c)
+    {
+        DetachFixture(c);
+        colliders.Remove(c);
+        c.body = null;
+    }
+
+    /// <summary>A new fixture, not an edited one: the library then raises fresh begin-contacts for pairs already touching.</summary>
+    public void RebuildFixture(Collider2D c)
+    {
+        DetachFixture(c);
+        AttachFixture(c);
+    }
+
+    /// <summary>Body type and motion settings from the rigidbody (static without one).</summary>
+    public void ApplyRigidbody()
+    {
+        var rb = Rigidbody;
+        var b = Body;
+        b.BodyType = rb == null ? nkast.Aether.Physics2D.Dynamics.BodyType.Static
+            : rb.BodyType == RigidbodyType2D.Kinematic ? nkast.Aether.Physics2D.Dynamics.BodyType.Kinematic
+            : nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic;
+        // Bodies teleported by their transforms must never sleep, and continuous collision between
+        // dynamic and kinematic bodies allocates every step, so it is off for all.
+        b.SleepingAllowed = false;
+        b.IgnoreCCD = true;
+        b.Awake = true;
+        if (rb == null) return;
+        b.LinearDamping = rb.LinearDamping;
+        b.FixedRotation = rb.FreezeRotation;
+        ApplyMass();
+    }
+
+    /// <summary>The rigidbody's mass whatever the shapes; inertia scaled along, so turning behaves alike.</summary>
+    public void ApplyMass()
+    {
+        var rb = Rigidbody;
+        if (rb == null || Body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) return;
+        var m0 = Body.Mass;
+        var i0 = Body.Inertia;
+        Body.Mass = rb.Mass;
+        if (m0 > 0f && i0 > 0f && !Body.FixedRotation) Body.Inertia = i0 * rb.Mass / m0;
+    }
+
+    /// <summary>Before a step: a transform changed by game code (or a parent) moves the body; a new scale remakes the shapes.</summary>
+    public void PushTransform()
+    {
+        var t = Transform;
+        if (t.Version == syncedVersion) return;
+        syncedVersion = t.Version;
+        ReadTransform(out var position, out var angle, out var newScale);
+        if (newScale != scale)
+        {
+            scale = newScale;
+            for (var i = 0; i < colliders.Count; i++) RebuildFixture(colliders[i]);
+        }
+        if (position == lastPosition && angle == lastAngle) return;
+        lastPosition = position;
+        lastAngle = angle;
+        Body.SetTransform(ref position, angle);
+    }
+
+    /// <summary>Applies the force gathered since the last step; the library clears it after the step.</summary>
+    public void PushForce()
+    {
+        var rb = Rigidbody!;
+        var f = rb.pendingForce;
+        if (f == Vector2.Zero) return;
+        rb.pendingForce = Vector2.Zero;
+        if (Body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) Body.ApplyForce(Vectors2D.ToAether(f));
+    }
+
+    /// <summary>After a step: x, y and the turn about z go back to the transform; z and any tilt stay.</summary>
+    public void PullTransform()
+    {
+        var position = Body.Position;
+        var angle = Body.Rotation;
+        if (position == lastPosition && angle == lastAngle) return;
+        var t = Transform;
+        t.Position = new Vector3(position.X, position.Y, t.Position.Z);
+        if (angle != lastAngle) t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle - lastAngle) * t.Rotation;
+        lastPosition = position;
+        lastAngle = angle;
+        syncedVersion = t.Version;
+    }
+
+    void AttachFixture(Collider2D c)
+    {
+        if (!c.IsActiveAndEnabled) return;
+        var shape = c.CreateShape(scale);
+        if (shape == null) return;
+        var f = Body.CreateFixture(shape);
+        f.Tag = c;
+        f.Friction = c.Friction;
+        f.Restitution = c.Bounciness;
+        f.CollisionCategories = (Category)c.Layer;
+        f.CollidesWith = (Category)c.CollidesWith;
+        c.fixture = f;
+        ApplyMass();
+    }
+
+    void DetachFixture(Collider2D c)
+    {
+        if (c.fixture == null) return;
+        Body.Remove(c.fixture);
+        c.fixture = null;
+        ApplyMass();
+    }
+
+    void ReadTransform(out AetherVector2 position, out float angle, out Vector2 worldScale)
+    {
+        var t = Transform;
+        var p = t.Position;
+        position = new AetherVector2(p.X, p.Y);
+        var right = Vector3.Transform(Vector3.UnitX, t.Rotation);
+        angle = MathF.Atan2(right.Y, right.X);
+        var s = t.LossyScale;
+        worldScale = new Vector2(s.X, s.Y);
+    }
+}

@@ -1,0 +1,185 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using Polyguard.Platform.Core;
+using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Polyguard.Platform.Physics2D;
+
+/// <summary>
+/// The 2D physics world of a runtime (zero gravity), stepped in each fixed step after the components' calls.
+///
+/// Contacts. A pair raises calls only when it begins touching and at least one of its bodies is dynamic
+/// (kinematic-kinematic and kinematic-static pairs never meet). If either collider is a trigger, the pair is a
+/// trigger pair: both objects get the trigger-enter call and nothing pushes. Two triggers make a trigger pair too,
+/// so a piercing (trigger) projectile still hits a trigger enemy. Otherwise both get the collision call and bounce.
+/// Each call comes once per entry: a pair must separate and touch again to raise it again. Switching a trigger
+/// flag makes the pair enter anew, so a touching pair raises the call of its new kind in the next step.
+/// Calls go out after the step, on the frame thread; a pair is skipped when either object is gone, has
+/// its removal requested, or lost that collider during the delivery.
+///
+/// How: the library calls one world-level begin-contact handler inside the step, which only records the pair.
+/// Trigger pairs are solid fixtures whose contact a pre-solve handler disables each step: no response, and
+/// none of the per-step allocation of the library's sensors.
+/// </summary>
+public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
+{
+    /// <summary>Shapes smaller than this (after scaling) leave the world rather than break the solver.</summary>
+    internal const float MinimumExtent = 1e-4f;
+
+    readonly Runtime runtime;
+    readonly List<PhysicsBody2D> bodies = new();
+    ContactRecord2D[] contacts = new ContactRecord2D[64];
+    int contactCount;
+
+    public PhysicsWorld2D(Runtime runtime)
+    {
+        this.runtime = runtime;
+        World = new World(AetherVector2.Zero);
+        World.ContactManager.BeginContact = OnBeginContact;
+        World.ContactManager.PreSolve = OnPreSolve;
+    }
+
+    /// <summary>The world of <paramref name="runtime"/>, made on first use.</summary>
+    public static PhysicsWorld2D Of(Runtime runtime) => runtime.GetSystem(static rt => new PhysicsWorld2D(rt));
+
+    internal World World { get; }
+
+    /// <summary>Objects with a body in the world.</summary>
+    public int BodyCount => bodies.Count;
+
+    /// <summary>Transforms to bodies, one library step, bodies to transforms, then the contact calls.</summary>
+    public void FixedStep(float seconds)
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            b.PushTransform();
+            if (b.Rigidbody != null) b.PushForce();
+        }
+        World.Step(seconds);
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (!b.IsStatic) b.PullTransform();
+        }
+        DeliverContacts();
+    }
+
+    internal void AddCollider(Collider2D c)
+    {
+        if (c.body != null) return;
+        BodyOf(c.GameObject).AddCollider(c);
+    }
+
+    internal void RemoveCollider(Collider2D c)
+    {
+        var b = c.body;
+        if (b == null) return;
+        b.RemoveCollider(c);
+        if (b.IsEmpty) Destroy(b);
+    }
+
+    internal void AddRigidbody(Rigidbody2D rb)
+    {
+        if (rb.body != null) return;
+        var b = BodyOf(rb.GameObject);
+        if (b.Rigidbody != null)
+        {
+            runtime.Log.Warning($"'{rb.GameObject.Name}' has two enabled 2D rigid bodies; the second is ignored.");
+            return;
+        }
+        b.Rigidbody = rb;
+        rb.body = b;
+        b.ApplyRigidbody();
+        b.Body.LinearVelocity = Vectors2D.ToAether(rb.StoredVelocity);
+        b.Body.AngularVelocity = rb.StoredAngularVelocity * Rotations.Deg2Rad;
+    }
+
+    internal void RemoveRigidbody(Rigidbody2D rb)
+    {
+        var b = rb.body;
+        if (b == null) return;
+        rb.Store();
+        rb.body = null;
+        b.Rigidbody = null;
+        if (b.IsEmpty) { Destroy(b); return; }
+        b.ApplyRigidbody();
+        b.Body.LinearVelocity = AetherVector2.Zero;
+        b.Body.AngularVelocity = 0f;
+    }
+
+    PhysicsBody2D BodyOf(GameObject o)
+    {
+        var list = o.Components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var existing = list[i] switch
+            {
+                Collider2D c => c.body,
+                Rigidbody2D r => r.body,
+                _ => null,
+            };
+            if (existing != null) return existing;
+        }
+        var made = new PhysicsBody2D(this, o) { Index = bodies.Count };
+        bodies.Add(made);
+        return made;
+    }
+
+    void Destroy(PhysicsBody2D b)
+    {
+        World.Remove(b.Body);
+        var last = bodies[^1];
+        bodies[b.Index] = last;
+        last.Index = b.Index;
+        bodies.RemoveAt(bodies.Count - 1);
+    }
+
+    bool OnBeginContact(Contact contact)
+    {
+        if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) return true;
+        if (contactCount == contacts.Length) Array.Resize(ref contacts, contactCount * 2);
+        contacts[contactCount++] = new ContactRecord2D(a, b, a.IsTrigger || b.IsTrigger);
+        return true;
+    }
+
+    void OnPreSolve(Contact contact, ref Manifold oldManifold)
+    {
+        if (contact.FixtureA.Tag is Collider2D { IsTrigger: true } || contact.FixtureB.Tag is Collider2D { IsTrigger: true })
+            contact.Enabled = false;
+    }
+
+    void DeliverContacts()
+    {
+        // Calls may add or remove bodies; the world is unlocked now, and no new record comes before the next step.
+        for (var i = 0; i < contactCount; i++)
+        {
+            var (a, b, trigger) = contacts[i];
+            contacts[i] = default;
+            if (!Live(a) || !Live(b)) continue;
+            if (trigger)
+            {
+                runtime.DeliverTriggerEnter2D(a.GameObject, b);
+                runtime.DeliverTriggerEnter2D(b.GameObject, a);
+            }
+            else
+            {
+                runtime.DeliverCollisionEnter2D(a.GameObject, b);
+                runtime.DeliverCollisionEnter2D(b.GameObject, a);
+            }
+        }
+        contactCount = 0;
+    }
+
+    static bool Live(Collider2D c) => c.fixture != null && c.GameObject.Exists && !c.GameObject.RemovalRequested;
+
+    public void Dispose()
+    {
+        World.ContactManager.BeginContact = null;
+        World.ContactManager.PreSolve = null;
+        World.Clear();
+        bodies.Clear();
+        contactCount = 0;
+    }
+}
