@@ -24,6 +24,9 @@ static class CallTable
         (CallKind.TriggerStay, nameof(Component.OnTriggerStay)),
     };
 
+    /// <summary>The component method behind a call, for error messages.</summary>
+    public static string MethodName(CallKind kind) => calls[(int)kind].Method;
+
     public static bool Has(Component c, CallKind kind) => (MaskOf(c.GetType()) & (1 << (int)kind)) != 0;
 
     static int MaskOf(Type type)

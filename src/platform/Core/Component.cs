@@ -17,7 +17,12 @@ public abstract class Component
     internal bool created;
     internal bool started;
     internal bool removed;
+    internal bool removalRequested;
+    // True between the enabled call and the matching disabled call, so neither is ever sent twice.
+    internal bool isOn;
+    // Bumped to end routines (hiding, stop all) and delayed calls (stop all only).
     internal int routineGeneration;
+    internal int callGeneration;
 
     /// <summary>The object this component is attached to; set before <see cref="OnCreated"/>.</summary>
     public GameObject GameObject { get; internal set; } = null!;
@@ -42,11 +47,10 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
-            if (GameObject != null && GameObject.IsLive && GameObject.ActiveInHierarchy && created)
-            {
-                if (value) Runtime.Invoke(this, CallKind.Enabled);
-                else Runtime.Invoke(this, CallKind.Disabled);
-            }
+            // On a hidden or not yet running object the call waits until the object is shown.
+            if (GameObject == null || !GameObject.IsLive) return;
+            if (value) Runtime.TurnOn(this);
+            else Runtime.TurnOff(this);
         }
     }
 
@@ -83,13 +87,13 @@ public abstract class Component
     /// <summary>Gets another component of this object.</summary>
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
-    /// <summary>Starts a timed routine owned by this component; it runs at once up to its first wait.</summary>
+    /// <summary>Starts a timed routine owned by this component; it runs at once up to its first wait. On a hidden object it is not started (a warning is logged).</summary>
     public Routine StartRoutine(IEnumerator<Wait> routine) => Runtime.Routines.Start(this, routine);
 
     /// <summary>Stops every routine this component started, and its pending delayed calls.</summary>
-    public void StopAllRoutines() => routineGeneration++;
+    public void StopAllRoutines() { routineGeneration++; callGeneration++; }
 
-    /// <summary>Calls the operation <paramref name="name"/> of this component after <paramref name="seconds"/> of game time; a routine is started.</summary>
+    /// <summary>Calls the operation <paramref name="name"/> of this component once after <paramref name="seconds"/> of game time; a routine is started. Hiding does not cancel it; removal and StopAllRoutines do.</summary>
     public void CallLater(string name, float seconds) => Runtime.Routines.CallLater(this, name, seconds);
 
     /// <summary>Spawns a copy of a template (or of any object) into the running scene.</summary>

@@ -35,6 +35,20 @@ public sealed class GameObject
     internal bool IsRemoved { get; set; }
     internal bool RemovalRequested { get; set; }
 
+    /// <summary>Removal of this object or a parent was requested and takes effect at the end of the frame.</summary>
+    internal bool RemovalPending
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+                if (t.GameObject.RemovalRequested) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Slot in the tag index's list, for removal without a search; -1 when not indexed.</summary>
+    internal int TagSlot { get; set; } = -1;
+
     /// <summary>Survives scene loads (set through <see cref="Runtime.KeepAcrossLoads"/>).</summary>
     public bool KeptAcrossLoads { get; internal set; }
 
@@ -95,6 +109,8 @@ public sealed class GameObject
     }
 
     internal void AddComponentUnregistered(Component component) => components.Add(component);
+
+    internal void DetachComponent(Component component) => components.Remove(component);
 
     public T? GetComponent<T>() where T : class
     {

@@ -27,7 +27,15 @@ public sealed class RandomSource
     }
 
     /// <summary>A float in [min, max], both ends included.</summary>
-    public float Range(float min, float max) => min + (max - min) * Value;
+    public float Range(float min, float max)
+    {
+        var u = Value;
+        // Exact ends: min + (max - min) * 1 can round past max.
+        if (u <= 0f) return min;
+        if (u >= 1f) return max;
+        var v = min + (max - min) * u;
+        return min <= max ? Math.Clamp(v, min, max) : Math.Clamp(v, max, min);
+    }
 
     /// <summary>A float in [0, 1], both ends included.</summary>
     public float Value => (NextUInt() >> 8) / 16777215f;

@@ -5,6 +5,7 @@ namespace Polyguard.Platform.Core;
 /// <summary>
 /// Timed routines and delayed calls by name. A routine belongs to the component that started it
 /// and ends with that object's removal or hiding, or with the component's StopAllRoutines.
+/// A delayed call ends only with removal or StopAllRoutines.
 /// </summary>
 public sealed class RoutineScheduler
 {
@@ -34,6 +35,13 @@ public sealed class RoutineScheduler
 
     internal Routine Start(Component owner, IEnumerator<Wait> body)
     {
+        var o = owner.GameObject;
+        if (owner.removed || !o.IsLive || o.IsRemoved || !o.ActiveInHierarchy)
+        {
+            // Hiding ends routines, so one started on a hidden object would be dead already.
+            runtime.Log.Warning($"{owner} is not running (hidden, removed or never added); its routine was not started.");
+            return default;
+        }
         var id = nextId++;
         var entry = new Entry { Id = id, Owner = owner, Generation = owner.routineGeneration, Body = body };
         if (Advance(ref entry)) Add(entry);
@@ -44,7 +52,7 @@ public sealed class RoutineScheduler
     {
         Add(new Entry
         {
-            Id = nextId++, Owner = owner, Generation = owner.routineGeneration, CallName = name,
+            Id = nextId++, Owner = owner, Generation = owner.callGeneration, CallName = name,
             ResumeTime = runtime.Clock.Time + MathF.Max(0f, seconds),
         });
     }
@@ -82,16 +90,22 @@ public sealed class RoutineScheduler
             }
             if (e.Body == null) continue;
             if (e.WaitsFrame ? frame <= e.ResumeFrame : now < e.ResumeTime) continue;
+            // Work on a copy: the body may start routines (growing the array) or stop itself.
             var copy = e;
-            if (!Advance(ref copy)) copy.Body = null;
+            var more = Advance(ref copy);
+            if (!more || entries[i].Body == null) copy.Body = null;
             entries[i] = copy;
         }
         Compact();
     }
 
-    bool Alive(in Entry e)
-        => (e.Body != null || e.CallName != null) && e.Generation == e.Owner.routineGeneration
-           && !e.Owner.removed && !e.Owner.GameObject.IsRemoved;
+    static bool Alive(in Entry e)
+    {
+        if (e.CallName != null) return e.Generation == e.Owner.callGeneration && NotRemoved(e.Owner);
+        return e.Body != null && e.Generation == e.Owner.routineGeneration && NotRemoved(e.Owner);
+    }
+
+    static bool NotRemoved(Component c) => !c.removed && !c.GameObject.IsRemoved;
 
     /// <summary>Runs the body to its next wait; false when it has finished or thrown.</summary>
     bool Advance(ref Entry e)

@@ -28,6 +28,8 @@ public sealed partial class Runtime
     void Awaken(GameObject o)
     {
         if (!o.ActiveSelf) return;
+        // Calls made here may add parts or children; those are brought up at once, and the flags
+        // on each component keep a second visit from repeating a call.
         var list = o.Components;
         for (var i = 0; i < list.Count; i++) Activate(list[i]);
         var children = o.Transform.Children;
@@ -35,15 +37,13 @@ public sealed partial class Runtime
     }
 
     /// <summary>A component added to a live object.</summary>
-    internal void Register(Component c)
-    {
-        if (c.GameObject.ActiveInHierarchy) Activate(c);
-    }
+    internal void Register(Component c) => Activate(c);
 
     /// <summary>First showing creates the component and files it under its calls; every showing enables it.</summary>
     void Activate(Component c)
     {
-        if (c.removed || c.GameObject.IsRemoved) return;
+        // A created call may have hidden the object (or a parent): the rest waits for the next showing.
+        if (c.removed || c.GameObject.IsRemoved || !c.GameObject.ActiveInHierarchy) return;
         if (!c.created)
         {
             c.created = true;
@@ -52,9 +52,25 @@ public sealed partial class Runtime
             if (CallTable.Has(c, CallKind.SceneLoaded)) sceneLoadedCalls.Add(c);
             if (CallTable.Has(c, CallKind.ApplicationQuit)) quitCalls.Add(c);
             Invoke(c, CallKind.Created);
-            if (c.removed || !c.GameObject.ActiveInHierarchy) return;
         }
-        if (c.Enabled) Invoke(c, CallKind.Enabled);
+        if (c.Enabled) TurnOn(c);
+    }
+
+    /// <summary>Sends the enabled call if the component is created, enabled and shown, and not already on.</summary>
+    internal void TurnOn(Component c)
+    {
+        if (c.isOn || !c.created || !c.Enabled || c.removed || c.GameObject.IsRemoved || !c.GameObject.ActiveInHierarchy) return;
+        c.isOn = true;
+        if (!c.started) pendingStart.Add(c);
+        Invoke(c, CallKind.Enabled);
+    }
+
+    /// <summary>Sends the disabled call to a component that is on.</summary>
+    internal void TurnOff(Component c)
+    {
+        if (!c.isOn) return;
+        c.isOn = false;
+        Invoke(c, CallKind.Disabled);
     }
 
     /// <summary>A hierarchy was shown or hidden; hiding ends the routines of its components.</summary>
@@ -71,7 +87,7 @@ public sealed partial class Runtime
         {
             var c = list[i];
             c.routineGeneration++;
-            if (c.created && c.Enabled && !c.removed) Invoke(c, CallKind.Disabled);
+            TurnOff(c);
         }
         var children = o.Transform.Children;
         for (var i = 0; i < children.Count; i++)
@@ -81,33 +97,33 @@ public sealed partial class Runtime
     void ApplyRemoval(GameObject o)
     {
         if (o.IsRemoved) return;
-        var wasActive = o.ActiveInHierarchy;
+        // Disabled calls still see the parent (a world position read there must be right); detach after.
+        RemoveTree(o);
         o.Transform.DetachFromParent();
-        RemoveTree(o, wasActive);
         needsCompaction = true;
     }
 
-    void RemoveTree(GameObject o, bool active)
+    void RemoveTree(GameObject o)
     {
-        active &= o.ActiveSelf;
         var list = o.Components;
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (active && c.created && c.Enabled && !c.removed) Invoke(c, CallKind.Disabled);
+            TurnOff(c);
             c.removed = true;
         }
         o.IsRemoved = true;
         Tags.Remove(o);
         var children = o.Transform.Children;
-        for (var i = 0; i < children.Count; i++) RemoveTree(children[i].GameObject, active);
+        for (var i = 0; i < children.Count; i++) RemoveTree(children[i].GameObject);
     }
 
     void ApplyComponentRemoval(Component c)
     {
         if (c.removed) return;
-        if (c.created && c.IsActiveAndEnabled) Invoke(c, CallKind.Disabled);
+        TurnOff(c);
         c.removed = true;
+        c.GameObject.DetachComponent(c);
         needsCompaction = true;
     }
 
@@ -127,10 +143,7 @@ public sealed partial class Runtime
             switch (kind)
             {
                 case CallKind.Created: c.OnCreated(); break;
-                case CallKind.Enabled:
-                    if (!c.started) pendingStart.Add(c);
-                    c.OnEnabled();
-                    break;
+                case CallKind.Enabled: c.OnEnabled(); break;
                 case CallKind.Disabled: c.OnDisabled(); break;
                 case CallKind.Start: c.OnStart(); break;
                 case CallKind.Frame: c.OnFrame(); break;
@@ -146,7 +159,7 @@ public sealed partial class Runtime
         }
         catch (Exception ex)
         {
-            Log.Error($"{c.GetType().Name} on '{c.GameObject.Name}' threw in {kind}: {ex}");
+            Log.Error($"{c.GetType().Name} on '{c.GameObject.Name}' threw in {CallTable.MethodName(kind)}: {ex}");
         }
     }
 }

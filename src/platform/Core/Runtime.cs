@@ -1,7 +1,5 @@
 using System.Numerics;
 using Polyguard.Platform.Input;
-using Polyguard.Platform.Physics2D;
-using Polyguard.Platform.Physics3D;
 
 namespace Polyguard.Platform.Core;
 
@@ -24,6 +22,7 @@ public sealed partial class Runtime : IDisposable
     long nextSerial;
     int? requestedScene;
     bool isBuilding;
+    bool inFrame;
 
     public Runtime(int seed = 0, Log? log = null)
     {
@@ -60,12 +59,22 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Runs one frame of <paramref name="realSeconds"/> of real time.</summary>
     public void Frame(float realSeconds)
     {
+        if (inFrame) throw new InvalidOperationException("Frame was called from inside a frame.");
+        inFrame = true;
+        try { RunFrame(realSeconds); }
+        finally { inFrame = false; }
+    }
+
+    void RunFrame(float realSeconds)
+    {
         Current = this;
         if (requestedScene is int scene) { requestedScene = null; LoadNow(scene, raiseSceneLoaded: true); }
 
         Input.Sample();
         Clock.Advance(realSeconds);
 
+        // Components waiting at the frame's start begin before their first fixed step; those made
+        // during the fixed steps begin before the frame calls.
         RunStarts();
         RunFixedSteps();
         RunStarts();
@@ -111,6 +120,8 @@ public sealed partial class Runtime : IDisposable
         {
             var c = pendingStart[i];
             if (c.started || !c.IsActiveAndEnabled) continue;
+            // A copy that removed itself on creation (a second keep-alive instance) never begins.
+            if (c.removalRequested || c.GameObject.RemovalPending) continue;
             c.started = true;
             Invoke(c, CallKind.Start);
         }
@@ -208,7 +219,8 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Requests removal of one component at the end of this frame.</summary>
     public void Remove(Component component)
     {
-        if (component.removed || !component.GameObject.IsLive) return;
+        if (component.removed || component.removalRequested || !component.GameObject.IsLive) return;
+        component.removalRequested = true;
         componentRemovals.Add(component);
     }
 
@@ -241,40 +253,6 @@ public sealed partial class Runtime : IDisposable
             if (c != null) return c;
         }
         return null;
-    }
-
-    // ---------------------------------------------------------------- scenes
-
-    /// <summary>Builds the first scene now, with no scene-loaded call.</summary>
-    public void StartFirstScene(int buildIndex) => LoadNow(buildIndex, raiseSceneLoaded: false);
-
-    /// <summary>Requests a load: at the start of the next frame every object not kept is removed and the scene is built.</summary>
-    public void LoadScene(int buildIndex)
-    {
-        if (!Scenes.Contains(buildIndex)) { Log.Error($"There is no scene with build index {buildIndex}."); return; }
-        requestedScene = buildIndex;
-    }
-
-    void LoadNow(int buildIndex, bool raiseSceneLoaded)
-    {
-        var build = Scenes.BuilderOf(buildIndex);
-        if (build == null) { Log.Error($"There is no scene with build index {buildIndex}."); return; }
-        foreach (var o in objects)
-            if (o.Transform.Parent == null && !o.KeptAcrossLoads) Remove(o);
-        for (var i = 0; i < removals.Count; i++) ApplyRemoval(removals[i]);
-        removals.Clear();
-        delayedRemovals.RemoveAll(d => d.Target.IsRemoved);
-        CompactIfNeeded();
-
-        ActiveSceneIndex = buildIndex;
-        isBuilding = true;
-        try { build(this); }
-        catch (Exception ex) { Log.Error($"Building scene {buildIndex} ({Scenes.NameOf(buildIndex)}) failed: {ex}"); }
-        finally { isBuilding = false; }
-        var roots = building.ToArray();
-        building.Clear();
-        foreach (var root in roots) BringToLife(root);
-        if (raiseSceneLoaded) sceneLoadedCalls.Visit(this, CallKind.SceneLoaded, requireStarted: false, buildIndex);
     }
 
     // ---------------------------------------------------------------- systems
@@ -312,28 +290,5 @@ public sealed partial class Runtime : IDisposable
         foreach (var s in systems)
             if (s is IDisposable d) d.Dispose();
         if (Current == this) Current = null;
-    }
-
-    // ---------------------------------------------------------------- contact delivery, for the physics worlds
-
-    /// <summary>Delivers a 2D trigger-enter call to every component of <paramref name="target"/>.</summary>
-    public void DeliverTriggerEnter2D(GameObject target, Collider2D other) => DeliverContact(target, CallKind.TriggerEnter2D, other, null);
-    public void DeliverCollisionEnter2D(GameObject target, Collider2D other) => DeliverContact(target, CallKind.CollisionEnter2D, other, null);
-    public void DeliverCollisionEnter(GameObject target, Collider3D other) => DeliverContact(target, CallKind.CollisionEnter, null, other);
-    public void DeliverCollisionExit(GameObject target, Collider3D other) => DeliverContact(target, CallKind.CollisionExit, null, other);
-    public void DeliverTriggerStay(GameObject target, Collider3D other) => DeliverContact(target, CallKind.TriggerStay, null, other);
-
-    void DeliverContact(GameObject target, CallKind kind, Collider2D? other2, Collider3D? other3)
-    {
-        if (!target.Exists || !target.ActiveInHierarchy) return;
-        var list = target.Components;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var c = list[i];
-            if (c.removed || !CallTable.Has(c, kind)) continue;
-            // An earlier call in this delivery may have removed the other object.
-            if ((other2 != null && other2.GameObject.IsRemoved) || (other3 != null && other3.GameObject.IsRemoved)) return;
-            Invoke(c, kind, 0, other2, other3);
-        }
     }
 }

@@ -1,16 +1,17 @@
 using System.Reflection;
-using System.Runtime.CompilerServices;
 
 namespace Polyguard.Platform.Core;
 
 /// <summary>
 /// Puts every mutable static field of the registered assemblies back to its initial value:
-/// fields are cleared, then each type's static initialiser runs again. The game keeps its
-/// shared state in statics, so each application start (and each test's runtime) begins clean.
+/// fields are cleared, then each type's static initialiser runs again (read-only statics keep
+/// their objects). The game keeps its shared state in statics, so each application start (and
+/// each test's runtime) begins clean.
 /// </summary>
 public static class StaticReset
 {
     static readonly List<Assembly> assemblies = new();
+    static readonly Dictionary<Assembly, StaticResetPlan[]> plans = new();
 
     /// <summary>Adds an assembly whose statics <see cref="ResetAll"/> restores.</summary>
     public static void Register(Assembly assembly)
@@ -19,29 +20,31 @@ public static class StaticReset
             if (!assemblies.Contains(assembly)) assemblies.Add(assembly);
     }
 
-    public static void ResetAll()
+    /// <summary>Stops restoring an assembly's statics (tests that registered one for a moment).</summary>
+    public static void Unregister(Assembly assembly)
     {
-        Assembly[] list;
-        lock (assemblies) list = assemblies.ToArray();
-        foreach (var assembly in list)
-            foreach (var type in assembly.GetTypes())
-                Reset(type);
+        lock (assemblies) assemblies.Remove(assembly);
     }
 
-    static void Reset(Type type)
+    /// <summary>Restores the statics of every registered assembly; each new runtime calls it.</summary>
+    public static void ResetAll()
     {
-        if (type.IsGenericTypeDefinition || type.IsInterface) return;
-        if (type.IsDefined(typeof(CompilerGeneratedAttribute), false)) return;
-        var fields = type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
-        var any = false;
-        foreach (var f in fields)
+        StaticResetPlan[][] work;
+        lock (assemblies)
         {
-            if (f.IsLiteral || f.IsInitOnly) continue;
-            any = true;
-            f.SetValue(null, f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null);
+            work = new StaticResetPlan[assemblies.Count][];
+            for (var i = 0; i < assemblies.Count; i++) work[i] = PlansOf(assemblies[i]);
         }
-        if (!any) return;
-        RuntimeHelpers.RunClassConstructor(type.TypeHandle);
-        type.TypeInitializer?.Invoke(null, null);
+        foreach (var list in work)
+            foreach (var plan in list) plan.Reset();
+    }
+
+    static StaticResetPlan[] PlansOf(Assembly assembly)
+    {
+        if (plans.TryGetValue(assembly, out var found)) return found;
+        var list = new List<StaticResetPlan>();
+        foreach (var type in assembly.GetTypes())
+            if (StaticResetPlan.For(type) is { } plan) list.Add(plan);
+        return plans[assembly] = list.ToArray();
     }
 }

@@ -5,20 +5,43 @@ public sealed class TagIndex
 {
     readonly Dictionary<string, List<GameObject>> byTag = new();
 
-    internal void Add(GameObject o) => ListFor(o.Tag).Add(o);
+    internal void Add(GameObject o) => AddTo(o, o.Tag);
 
-    internal void Remove(GameObject o)
-    {
-        if (byTag.TryGetValue(o.Tag, out var list)) list.Remove(o);
-    }
+    internal void Remove(GameObject o) => RemoveFrom(o, o.Tag);
 
     internal void Move(GameObject o, string from, string to)
     {
-        if (byTag.TryGetValue(from, out var list)) list.Remove(o);
-        ListFor(to).Add(o);
+        RemoveFrom(o, from);
+        AddTo(o, to);
     }
 
-    /// <summary>The first shown object with the tag, in creation order, or null.</summary>
+    void AddTo(GameObject o, string tag)
+    {
+        var list = ListFor(tag);
+        o.TagSlot = list.Count;
+        list.Add(o);
+    }
+
+    // Swap-remove through the slot kept on the object: removing one of thousands of enemies costs
+    // no search. Lists are therefore not in creation order.
+    void RemoveFrom(GameObject o, string tag)
+    {
+        var i = o.TagSlot;
+        if (i < 0 || !byTag.TryGetValue(tag, out var list)) return;
+        o.TagSlot = -1;
+        if (i >= list.Count || list[i] != o)
+        {
+            i = list.IndexOf(o);
+            if (i < 0) return;
+        }
+        var last = list.Count - 1;
+        var moved = list[last];
+        list[i] = moved;
+        moved.TagSlot = i;
+        list.RemoveAt(last);
+    }
+
+    /// <summary>A shown object with the tag (which one, when several, is not fixed), or null.</summary>
     public GameObject? FindFirst(string tag)
     {
         if (!byTag.TryGetValue(tag, out var list)) return null;

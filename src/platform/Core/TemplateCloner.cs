@@ -46,7 +46,8 @@ sealed class TemplateCloner : ICloneMap
         foreach (var c in source.Components)
         {
             var cc = (Component)memberwiseClone.Invoke(c, null)!;
-            cc.created = false; cc.started = false; cc.removed = false; cc.routineGeneration = 0;
+            cc.created = false; cc.started = false; cc.removed = false; cc.removalRequested = false; cc.isOn = false;
+            cc.routineGeneration = 0; cc.callGeneration = 0;
             cc.GameObject = copy;
             map[c] = cc;
             copies.Add(cc);
@@ -71,7 +72,8 @@ sealed class TemplateCloner : ICloneMap
                     if (field.GetValue(c) is Array array)
                     {
                         var copy = (Array)array.Clone();
-                        for (var i = 0; i < copy.Length; i++)
+                        if (!array.GetType().GetElementType()!.IsValueType)
+                            for (var i = 0; i < copy.Length; i++)
                             if (copy.GetValue(i) is { } item && map.TryGetValue(item, out var m)) copy.SetValue(m, i);
                         field.SetValue(c, copy);
                     }
@@ -79,7 +81,13 @@ sealed class TemplateCloner : ICloneMap
                 case FieldKind.List:
                     if (field.GetValue(c) is IList list)
                     {
-                        var copy = (IList)Activator.CreateInstance(list.GetType(), list.Count)!;
+                        var type = list.GetType();
+                        if (type.GetGenericArguments()[0].IsValueType)
+                        {
+                            field.SetValue(c, Activator.CreateInstance(type, list));
+                            break;
+                        }
+                        var copy = (IList)Activator.CreateInstance(type, list.Count)!;
                         foreach (var item in list)
                             copy.Add(item != null && map.TryGetValue(item, out var m) ? m : item);
                         field.SetValue(c, copy);

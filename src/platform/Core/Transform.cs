@@ -5,6 +5,8 @@ namespace Polyguard.Platform.Core;
 /// <summary>
 /// Position, rotation and scale of an object, local to its parent and in the world.
 /// Axes: x right, y up, z forward (the board is seen looking along +z).
+/// Setting a value costs the same at any depth; the world placement is worked out when read and
+/// kept until this transform or a parent changes.
 /// </summary>
 public sealed class Transform
 {
@@ -12,6 +14,13 @@ public sealed class Transform
     Vector3 localPosition;
     Quaternion localRotation = Quaternion.Identity;
     Vector3 localScale = Vector3.One;
+    int ownVersion;
+
+    int cachedVersion = -1;
+    bool inverseValid;
+    Matrix4x4 world, inverseWorld;
+    Quaternion worldRotation;
+    Vector3 lossyScale;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -21,8 +30,8 @@ public sealed class Transform
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
-    /// <summary>Bumped on every change of this transform or a parent; physics and renderers compare it to skip work.</summary>
-    public int Version { get; private set; }
+    /// <summary>Changes on every change of this transform or a parent (and only then); physics and renderers compare it to skip work.</summary>
+    public int Version => Parent == null ? ownVersion : unchecked(ownVersion + Parent.Version);
 
     public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Touch(); } }
     public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); Touch(); } }
@@ -33,31 +42,42 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent == null ? localPosition : Parent.TransformPoint(localPosition);
+        get { if (Parent == null) return localPosition; Refresh(); return world.Translation; }
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent == null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        get { if (Parent == null) return localRotation; Refresh(); return worldRotation; }
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
     public Vector3 EulerAngles { get => Rotations.ToEuler(Rotation); set => Rotation = Rotations.FromEuler(value); }
 
     /// <summary>World scale, ignoring skew from rotated parents.</summary>
-    public Vector3 LossyScale => Parent == null ? localScale : Parent.LossyScale * localScale;
+    public Vector3 LossyScale { get { if (Parent == null) return localScale; Refresh(); return lossyScale; } }
+
+    /// <summary>Local to world: scale, then rotation, then position, then the parent's.</summary>
+    public Matrix4x4 LocalToWorld { get { Refresh(); return world; } }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    public Vector3 TransformPoint(Vector3 local) => Position + Vector3.Transform(local * LossyScale, Rotation);
-
-    public Vector3 InverseTransformPoint(Vector3 world)
+    public Vector3 TransformPoint(Vector3 local)
     {
-        var scale = LossyScale;
-        var v = Vector3.Transform(world - Position, Quaternion.Inverse(Rotation));
+        Refresh();
+        return Vector3.Transform(local, world);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 worldPoint)
+    {
+        Refresh();
+        if (!inverseValid) inverseValid = Matrix4x4.Invert(world, out inverseWorld) && !float.IsNaN(inverseWorld.M11);
+        if (inverseValid) return Vector3.Transform(worldPoint, inverseWorld);
+        // A zero scale has no inverse: undo what can be undone and leave the flattened axes at 0.
+        var scale = lossyScale;
+        var v = Vector3.Transform(worldPoint - world.Translation, Quaternion.Inverse(worldRotation));
         return new Vector3(Div(v.X, scale.X), Div(v.Y, scale.Y), Div(v.Z, scale.Z));
     }
 
@@ -84,9 +104,7 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException($"'{GameObject.Name}' cannot become a child of its own descendant.");
         var wasActive = GameObject.ActiveInHierarchy;
         var pos = Position; var rot = Rotation; var scale = LossyScale;
-        Parent?.children.Remove(this);
-        Parent = parent;
-        parent?.children.Add(this);
+        Link(parent);
         if (worldPositionStays)
         {
             Position = pos; Rotation = rot;
@@ -99,22 +117,44 @@ public sealed class Transform
             GameObject.Runtime.OnActiveChanged(GameObject, isActive);
     }
 
-    internal void AddChildUnchecked(Transform child)
-    {
-        child.Parent = this;
-        children.Add(child);
-    }
+    internal void AddChildUnchecked(Transform child) => child.Link(this);
 
-    internal void DetachFromParent()
+    internal void DetachFromParent() => Link(null);
+
+    void Link(Transform? parent)
     {
+        // Jump past every version the old chain could have shown, so the new sum is always new.
+        ownVersion = unchecked(ownVersion + 1 + (Parent?.Version ?? 0));
         Parent?.children.Remove(this);
-        Parent = null;
+        Parent = parent;
+        parent?.children.Add(this);
     }
 
-    void Touch()
+    void Touch() => ownVersion++;
+
+    /// <summary>Brings the cached world placement up to date; returns the version it matches.</summary>
+    int Refresh()
     {
-        Version++;
-        for (var i = 0; i < children.Count; i++) children[i].Touch();
+        var parentVersion = Parent?.Refresh() ?? 0;
+        var version = unchecked(ownVersion + parentVersion);
+        if (version == cachedVersion) return version;
+        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation);
+        local.Translation = localPosition;
+        if (Parent == null)
+        {
+            world = local;
+            worldRotation = localRotation;
+            lossyScale = localScale;
+        }
+        else
+        {
+            world = local * Parent.world;
+            worldRotation = Quaternion.Normalize(Parent.worldRotation * localRotation);
+            lossyScale = Parent.lossyScale * localScale;
+        }
+        inverseValid = false;
+        cachedVersion = version;
+        return version;
     }
 
     static float Div(float a, float b) => b == 0f ? 0f : a / b;
