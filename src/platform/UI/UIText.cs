@@ -29,7 +29,7 @@ public sealed class UIText : UIGraphic
         }
     }
 
-    /// <summary>Height of the letters in reference pixels.</summary>
+    /// <summary>Height of the letters in reference pixels; on screen, times the rect's <see cref="UIRect.Scale"/> y.</summary>
     public float FontSize { get; set; } = 24f;
 
     public UITextAlignment Alignment { get; set; } = UITextAlignment.Center;
