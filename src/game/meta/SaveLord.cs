@@ -1,0 +1,88 @@
+using Polyguard.Game.Core;
+using Polyguard.Game.Turrets;
+using Polyguard.Platform.Core;
+using Polyguard.Platform.Saving;
+
+namespace Polyguard.Game.Meta;
+
+/// <summary>
+/// The save points of the main menu: loads the main set of keys before the first frame and after
+/// every scene load, writes the wallet at every scene load, everything at quit, and everything once
+/// 0.4 s after the first start of an installation. A read or write that fails ends the operation.
+/// </summary>
+public class SaveLord : Component
+{
+    /// <summary>The first full save of this installation has been written.</summary>
+    public static bool savedFirstTime;
+
+    /// <summary>
+    /// The gold factor as bought: the last value read from or written to "goldMultFloat2". The live
+    /// <see cref="GlobalData.GoldMultiplier2"/> may carry the square buff's doubling, which must not
+    /// reach the device as if it had been bought.
+    /// </summary>
+    public static float boughtGoldFactor = 1f;
+
+    public Shop2? shop2;
+    public swipeMenu? SwipeMenu;
+    public ShopStats? map1, map2, map3;
+
+    protected override void OnStart()
+    {
+        // The routine stops at its wait first, so this frame's load always comes before it.
+        StartRoutine(firstSave());
+        Load(SaveSystem.Of(Runtime), shop2);
+    }
+
+    protected override void OnSceneLoaded(int buildIndex)
+    {
+        var library = SaveSystem.Of(Runtime);
+        SaveWallet(library);
+        Load(library, shop2);
+    }
+
+    protected override void OnApplicationQuit() => Save();
+
+    /// <summary>The full save: the 17 keys of the main set, in order.</summary>
+    public void Save()
+    {
+        var library = SaveSystem.Of(Runtime);
+        SaveWallet(library);
+        library.WriteFloat(SaveKeys.GoldMultFloat2, boughtGoldFactor);
+        foreach (var key in SaveKeys.ShopRows) library.WriteBool(key, Shop2.IsShown(shop2?.Row(key)));
+    }
+
+    public IEnumerator<Wait> firstSave()
+    {
+        yield return Wait.ForSeconds(0.4f);
+        if (savedFirstTime) yield break;
+        Save();
+        // The file keeps false until the next scene load or quit writes the flag again.
+        savedFirstTime = true;
+    }
+
+    /// <summary>The four keys written at every scene load, in order; also the maps' quit save.</summary>
+    public static void SaveWallet(SaveLibrary library)
+    {
+        library.WriteBool(SaveKeys.SavedFirstTime, savedFirstTime);
+        library.WriteFloat(SaveKeys.Diamond, GlobalData.diamond);
+        library.WriteFloat(SaveKeys.StartCoin, Buffs.StartCoin);
+        library.WriteFloat(SaveKeys.StartHeart, Buffs.StartHeart);
+    }
+
+    /// <summary>The full load: each key read and applied at once, so a failed read keeps what came before it.</summary>
+    static void Load(SaveLibrary library, Shop2? shop)
+    {
+        savedFirstTime = library.ReadBool(SaveKeys.SavedFirstTime);
+        GlobalData.diamond = library.ReadFloat(SaveKeys.Diamond);
+        Buffs.StartCoin = library.ReadFloat(SaveKeys.StartCoin);
+        Buffs.StartHeart = library.ReadFloat(SaveKeys.StartHeart);
+        GlobalData.GoldMultiplier2 = boughtGoldFactor = library.ReadFloat(SaveKeys.GoldMultFloat2);
+        foreach (var key in SaveKeys.ShopRows)
+        {
+            var shown = library.ReadBool(key);
+            shop?.Row(key)?.SetActive(shown);
+            // The bought first-turret price has no key of its own; its sold-out marker tells it.
+            if (key == SaveKeys.Bos3 && shown) Draggable.startTurretPrice = Shop2.BoughtStartTurretPrice;
+        }
+    }
+}

@@ -1,0 +1,108 @@
+using Polyguard.Game.Core;
+using Polyguard.Game.Meta;
+using Polyguard.Game.Turrets;
+using Polyguard.Platform.Core;
+using Polyguard.Platform.Saving;
+using WaitFor = Polyguard.Platform.Core.Wait;
+
+namespace Polyguard.Game.Scenes;
+
+/// <summary>
+/// The in-match buttons: pause and resume, the speed toggle, quitting, restarting the current map
+/// and closing the start panel. Also the maps' quit save point for the wallet.
+/// </summary>
+public class ButtonManager : Component
+{
+    public GameObject? PauseUI;
+    public static bool GameIsPaused;
+    public int currentIndex;
+    public GameObject? StartUI;
+    public GameObject? turretUI;
+    public WaveSpawner? GlobalData1;
+    public GameObject? gameOverUI;
+    public GameObject? OfferObject, OfferObject2;
+
+    protected override void OnStart()
+    {
+        Draggable.turretPrice = Draggable.startTurretPrice;
+        turretUI = Runtime.FindWithTag("turretUI");
+    }
+
+    // The menu's save points are gone while a map runs, so the diamonds of a match left by quitting
+    // never reached the device. Same keys and order as the scene-load save point.
+    protected override void OnApplicationQuit()
+    {
+        if (Runtime.ActiveSceneIndex != 0) SaveLord.SaveWallet(SaveSystem.Of(Runtime));
+    }
+
+    public void Pause()
+    {
+        PauseUI?.SetActive(true);
+        Clock.TimeScale = 0f;
+        GameIsPaused = true;
+    }
+
+    public void Resume()
+    {
+        PauseUI?.SetActive(false);
+        Clock.TimeScale = 1f;
+        GameIsPaused = false;
+    }
+
+    public void SpeeedButton() => Clock.TimeScale = Clock.TimeScale == 1f ? 2f : 1f;
+
+    public void QuitGame() => Runtime.Quit();
+
+    public void CloseStart()
+    {
+        GlobalData1 = Runtime.FindWithTag("WaveSpawner")?.GetComponent<WaveSpawner>();
+        if (GlobalData1 != null) GlobalData1.countdown = 2f;
+        StartUI?.SetActive(false);
+    }
+
+    /// <summary>Resets the shared match state to a fresh match's and reloads the current map.</summary>
+    public void RestartCurrent()
+    {
+        // A key never written ends the restart at its read.
+        var library = SaveSystem.Of(Runtime);
+        var heart = library.ReadFloat(SaveKeys.StartHeart);
+        GlobalData.Heart = heart != 0f ? heart : 100f;
+        var coin = library.ReadFloat(SaveKeys.StartCoin);
+        GlobalData.coin = coin != 0f ? coin : 250f;
+        var gold = library.ReadFloat(SaveKeys.GoldMultFloat2);
+        GlobalData.GoldMultiplier2 = gold != 0f ? gold : 1f;
+        GlobalData.dmgMultiplier = 1f;
+        GlobalData.FireRateMultiplier = 1f;
+        GlobalData.slowLimiting = 1f;
+        GlobalData.PiercingBullets = 0f;
+        GlobalData.Stunchance = 0f;
+        Draggable.turretPrice = Draggable.startTurretPrice;
+
+        var holder = Runtime.FindWithTag("allUI")?.GetComponent<AllUIs>();
+        if (holder != null)
+        {
+            PauseUI = holder.PauseUI;
+            StartUI = holder.StartUI;
+        }
+        Clock.TimeScale = 1f;
+        WaveSpawner.EnemiesAlive = 0;
+        var tray = turretUI?.GetComponent<Draggable>();
+        if (tray != null) tray.allTurrets = [];
+        StartUI?.SetActive(true);
+        OfferObject?.SetActive(true);
+        OfferObject2?.SetActive(true);
+        PauseUI?.SetActive(false);
+        GameIsPaused = false;
+        currentIndex = Runtime.ActiveSceneIndex;
+        Runtime.LoadScene(currentIndex);
+        gameOverUI?.SetActive(false);
+        StartRoutine(Wait());
+    }
+
+    // Runs only where this object survives the reload the restart requested.
+    IEnumerator<WaitFor> Wait()
+    {
+        yield return WaitFor.ForSeconds(0.1f);
+        GetComponent<IRewardedAdLoader>()?.CreateAndLoadRewardedAd();
+    }
+}

@@ -1,0 +1,11 @@
+using Polyguard.Platform.Core;
+
+namespace Polyguard.Game.Scenes;
+
+/// <summary>Keeps one kind of persistent object alive across scene loads; see <see cref="KeepAlive"/>.</summary>
+public class dontDestroy3 : Component
+{
+    static dontDestroy3? bugerçek3;
+
+    protected override void OnStart() => KeepAlive.Guard(this, ref bugerçek3);
+}
