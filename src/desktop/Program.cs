@@ -33,7 +33,7 @@ static class Program
         {
             runtime.Frame(Raylib.GetFrameTime());
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(24, 28, 40, 255));
+            Raylib.ClearBackground(new Raylib_cs.Color(24, 28, 40, 255));
             Raylib.EndDrawing();
         }
         runtime.Shutdown();
