@@ -1,6 +1,6 @@
 using Polyguard.Game.Content;
 using Polyguard.Platform.Core;
-using Raylib_cs;
+using Polyguard.Platform.Saving;
 
 namespace Polyguard.Desktop;
 
@@ -8,36 +8,38 @@ static class Program
 {
     static int Main(string[] args)
     {
-        var headless = args.Contains("--headless");
-        var seconds = 5f;
-        var i = Array.IndexOf(args, "--seconds");
-        if (i >= 0 && i + 1 < args.Length) seconds = float.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture);
+        HostOptions options;
+        try { options = CommandLine.Parse(args); }
+        catch (CommandLineException ex)
+        {
+            Console.Error.WriteLine($"Polyguard: {ex.Message}");
+            Console.Error.WriteLine("Try 'Polyguard --help'.");
+            return CommandLineException.ExitCode;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (options.BenchDraw) return DrawBench.Run(options);
 
         GameScenes.RegisterStatics();
-        using var runtime = new Runtime();
+        using var runtime = new Runtime(options.Seed ?? Environment.TickCount);
+        var dataFolder = DataFolder.Resolve(options.DataDir);
+        runtime.Log.OpenFile(Path.Join(dataFolder, "Polyguard.log"));
+        SaveSystem.Install(runtime, dataFolder);
         GameScenes.Register(runtime);
-        runtime.StartFirstScene(GameScenes.FirstScene);
 
-        if (headless)
+        var scene = options.Scene ?? GameScenes.FirstScene;
+        if (!runtime.Scenes.Contains(scene))
         {
-            var step = 1f / runtime.Clock.TargetFrameRate;
-            while (runtime.Clock.Time < seconds && !runtime.QuitRequested) runtime.Frame(step);
-            runtime.Shutdown();
-            return runtime.Log.ErrorCount == 0 ? 0 : 1;
+            Console.Error.WriteLine($"Polyguard: there is no scene {scene} (the build has {runtime.Scenes.Count}).");
+            return CommandLineException.ExitCode;
         }
+        runtime.StartFirstScene(scene);
 
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(1280, 720, "Polyguard");
-        Raylib.SetTargetFPS(runtime.Clock.TargetFrameRate);
-        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
-        {
-            runtime.Frame(Raylib.GetFrameTime());
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(24, 28, 40, 255));
-            Raylib.EndDrawing();
-        }
-        runtime.Shutdown();
-        Raylib.CloseWindow();
-        return 0;
+        var code = options.Headless ? HeadlessRunner.Run(runtime, options) : WindowHost.Run(runtime, options);
+        runtime.Log.Dispose();
+        return code;
     }
 }

@@ -15,5 +15,6 @@ public static class GameScenes
     public static void Register(Runtime runtime)
     {
         runtime.Scenes.Register(0, "Empty", _ => { });
+        runtime.Scenes.Register(0, SampleScene.Name, SampleScene.Build);
     }
 }

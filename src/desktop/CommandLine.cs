@@ -1,0 +1,89 @@
+using System.Globalization;
+
+namespace Polyguard.Desktop;
+
+/// <summary>Reads the executable's options; anything unknown or malformed is a <see cref="CommandLineException"/>.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: Polyguard [options]
+          --data-dir DIR         keep saves and the log in DIR
+          --windowed             start in a window (the default)
+          --fullscreen           start full screen (F11 or Alt+Enter toggles)
+          --seed N               fix the random draws
+          --scene N              start straight into scene N
+          --screenshot FILE      run --frames frames, save the window as a PNG, exit
+          --frames N             frames for --screenshot or --bench-draw (default 30)
+          --headless             no window: run as fast as possible for --seconds
+          --seconds N            game seconds to run (headless default 60)
+          --bench-draw           draw 2,000 shapes and 200 labels, report frame times
+          --help                 show this text
+        """;
+
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new HostOptions();
+        var windowed = false;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--data-dir": o.DataDir = Value(args, ref i); break;
+                case "--windowed": windowed = true; break;
+                case "--fullscreen": o.Fullscreen = true; break;
+                case "--seed": o.Seed = Integer(args, ref i, int.MinValue); break;
+                case "--scene": o.Scene = Integer(args, ref i, 0); break;
+                case "--screenshot": o.ScreenshotPath = Value(args, ref i); break;
+                case "--frames": o.Frames = Integer(args, ref i, 1); o.FramesGiven = true; break;
+                case "--headless": o.Headless = true; break;
+                case "--seconds": o.Seconds = Seconds(args, ref i); break;
+                case "--bench-draw": o.BenchDraw = true; break;
+                case "--help" or "-h": o.Help = true; break;
+                default:
+                    throw new CommandLineException(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");
+            }
+        }
+        if (windowed && o.Fullscreen) throw new CommandLineException("--windowed and --fullscreen exclude each other");
+        if (o.Headless && o.ScreenshotPath != null) throw new CommandLineException("--screenshot needs a window; drop --headless");
+        if (o.Headless && o.BenchDraw) throw new CommandLineException("--bench-draw needs a window; drop --headless");
+        if (o.FramesGiven && o.ScreenshotPath == null && !o.BenchDraw) throw new CommandLineException("--frames only applies to --screenshot or --bench-draw");
+        return o;
+    }
+
+    static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        var name = args[i];
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new CommandLineException($"{name} needs a value");
+        var value = args[++i];
+        if (value.Length == 0) throw new CommandLineException($"{name} needs a value");
+        return value;
+    }
+
+    static int Integer(IReadOnlyList<string> args, ref int i, int min)
+    {
+        var name = args[i];
+        var text = NumberText(args, ref i);
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) || v < min)
+            throw new CommandLineException(min > int.MinValue ? $"{name} needs a whole number of at least {min}, not '{text}'" : $"{name} needs a whole number, not '{text}'");
+        return v;
+    }
+
+    static float Seconds(IReadOnlyList<string> args, ref int i)
+    {
+        var name = args[i];
+        var text = NumberText(args, ref i);
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !(v > 0f) || float.IsInfinity(v))
+            throw new CommandLineException($"{name} needs a positive number of seconds, not '{text}'");
+        return v;
+    }
+
+    // Numbers may be negative, so only a following "--option" counts as a missing value.
+    static string NumberText(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new CommandLineException($"{args[i]} needs a value");
+        return args[++i];
+    }
+}

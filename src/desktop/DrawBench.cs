@@ -1,0 +1,6 @@
+namespace Polyguard.Desktop;
+
+static class DrawBench
+{
+    public static int Run(HostOptions options) => 0;
+}

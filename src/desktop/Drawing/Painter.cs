@@ -1,0 +1,40 @@
+using Polyguard.Platform.Core;
+
+namespace Polyguard.Desktop.Drawing;
+
+/// <summary>Everything drawn in a frame, in order: the cameras' views, the canvases, then host overlays.</summary>
+sealed class Painter : IDisposable
+{
+    readonly ShapeAtlas atlas;
+    readonly MeshKit meshes;
+    readonly WorldPass world;
+    readonly UiPass ui;
+
+    public Painter(Runtime runtime)
+    {
+        atlas = new ShapeAtlas(runtime.Log);
+        meshes = new MeshKit();
+        Fonts = new FontSet(runtime.Log);
+        Labels = new LabelCache();
+        Shapes = new ScreenShapes(atlas);
+        world = new WorldPass(runtime, atlas, meshes, Fonts, Labels);
+        ui = new UiPass(runtime, Shapes, Fonts, Labels);
+    }
+
+    public FontSet Fonts { get; }
+    public LabelCache Labels { get; }
+    public ScreenShapes Shapes { get; }
+
+    public void Draw(int width, int height)
+    {
+        world.Draw(width, height);
+        ui.Draw();
+    }
+
+    public void Dispose()
+    {
+        Fonts.Dispose();
+        meshes.Dispose();
+        atlas.Dispose();
+    }
+}

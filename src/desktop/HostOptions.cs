@@ -1,0 +1,23 @@
+namespace Polyguard.Desktop;
+
+/// <summary>What the command line asked for; the defaults are a plain windowed start.</summary>
+public sealed class HostOptions
+{
+    public string? DataDir { get; set; }
+    public bool Fullscreen { get; set; }
+    public int? Seed { get; set; }
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>Frames to run before the screenshot (or for the draw benchmark).</summary>
+    public int Frames { get; set; } = 30;
+
+    public bool FramesGiven { get; set; }
+    public bool Headless { get; set; }
+
+    /// <summary>Game seconds to run headless; a windowed run quits after them when given.</summary>
+    public float? Seconds { get; set; }
+
+    public int? Scene { get; set; }
+    public bool Help { get; set; }
+    public bool BenchDraw { get; set; }
+}

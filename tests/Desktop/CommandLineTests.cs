@@ -1,0 +1,46 @@
+using Polyguard.Desktop;
+
+namespace Polyguard.Tests.Desktop;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void No_options_is_a_plain_windowed_start()
+    {
+        var o = CommandLine.Parse([]);
+        Assert.False(o.Fullscreen || o.Headless || o.Help || o.BenchDraw);
+        Assert.Null(o.ScreenshotPath);
+        Assert.Null(o.Scene);
+        Assert.Null(o.Seed);
+    }
+
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var o = CommandLine.Parse(["--data-dir", "/tmp/pg", "--fullscreen", "--seed", "-7", "--scene", "2", "--screenshot", "out/s.png", "--frames", "12"]);
+        Assert.Equal(("/tmp/pg", true, -7, 2, "out/s.png", 12), (o.DataDir, o.Fullscreen, o.Seed, o.Scene, o.ScreenshotPath, o.Frames));
+
+        var headless = CommandLine.Parse(["--headless", "--seconds", "2.5", "--windowed"]);
+        Assert.True(headless.Headless);
+        Assert.Equal(2.5f, headless.Seconds);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "unknown option '--bogus'")]
+    [InlineData(new[] { "stray" }, "unexpected argument 'stray'")]
+    [InlineData(new[] { "--seed" }, "--seed needs a value")]
+    [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir needs a value")]
+    [InlineData(new[] { "--seed", "ten" }, "--seed needs a whole number, not 'ten'")]
+    [InlineData(new[] { "--scene", "-1" }, "--scene needs a whole number of at least 0, not '-1'")]
+    [InlineData(new[] { "--screenshot", "a.png", "--frames", "0" }, "--frames needs a whole number of at least 1, not '0'")]
+    [InlineData(new[] { "--headless", "--seconds", "0" }, "--seconds needs a positive number of seconds, not '0'")]
+    [InlineData(new[] { "--windowed", "--fullscreen" }, "--windowed and --fullscreen exclude each other")]
+    [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window; drop --headless")]
+    [InlineData(new[] { "--frames", "5" }, "--frames only applies to --screenshot or --bench-draw")]
+    public void A_bad_command_line_says_what_is_wrong(string[] args, string message)
+    {
+        var ex = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
+        Assert.Equal(message, ex.Message);
+        Assert.Equal(2, CommandLineException.ExitCode);
+    }
+}

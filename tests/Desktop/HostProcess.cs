@@ -1,0 +1,43 @@
+using System.Diagnostics;
+
+namespace Polyguard.Tests.Desktop;
+
+/// <summary>Runs the built desktop executable (the host's own build output, beside the tests' configuration).</summary>
+static class HostProcess
+{
+    public static string ExecutablePath()
+    {
+        var testDir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var framework = testDir.Name;
+        var configuration = testDir.Parent!.Name;
+        var root = testDir;
+        while (root != null && !File.Exists(Path.Join(root.FullName, "Polyguard.slnx"))) root = root.Parent;
+        Assert.True(root != null, $"no repository root above {testDir.FullName}");
+        var path = Path.Join(root!.FullName, "src", "desktop", "bin", configuration, framework, "Polyguard.dll");
+        Assert.True(File.Exists(path), $"the desktop build is missing: {path}");
+        return path;
+    }
+
+    /// <summary>Runs the host with <paramref name="args"/>; returns its exit code and both outputs.</summary>
+    public static (int Code, string Output, string Errors) Run(TimeSpan timeout, params string[] args)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(ExecutablePath());
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"the host did not exit within {timeout.TotalSeconds} s");
+        }
+        process.WaitForExit();
+        return (process.ExitCode, output.Result, errors.Result);
+    }
+}

@@ -1,0 +1,43 @@
+namespace Polyguard.Tests.Desktop;
+
+public sealed class SmokeTest : IDisposable
+{
+    readonly string folder = Path.Join(Path.GetTempPath(), $"polyguard-smoke-{Guid.NewGuid():N}");
+
+    [DisplayFact]
+    public void The_window_opens_draws_the_first_scene_and_saves_a_real_screenshot()
+    {
+        var shot = Path.Join(folder, "shots", "first.png");
+        var (code, _, errors) = HostProcess.Run(TimeSpan.FromSeconds(120), "--screenshot", shot, "--frames", "20", "--data-dir", Path.Join(folder, "data"));
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+
+        var png = PngImage.Read(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        var counts = new Dictionary<int, int>();
+        for (var y = 0; y < png.Height; y += 2)
+            for (var x = 0; x < png.Width; x += 2)
+            {
+                var c = png.Rgb(x, y);
+                counts[c] = counts.GetValueOrDefault(c) + 1;
+            }
+        var sampled = (png.Width / 2) * (png.Height / 2);
+        Assert.True(counts.Count >= 200, $"only {counts.Count} colours: not a real picture");
+        Assert.True(counts.Values.Max() < sampled * 0.8, "one colour fills most of the picture");
+
+        Assert.Contains("Screenshot saved", File.ReadAllText(Path.Join(folder, "data", "Polyguard.log")));
+    }
+
+    [Fact]
+    public void A_bad_option_exits_with_2_and_says_why()
+    {
+        var (code, _, errors) = HostProcess.Run(TimeSpan.FromSeconds(60), "--no-such-option");
+        Assert.Equal(2, code);
+        Assert.Contains("unknown option '--no-such-option'", errors);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(folder, recursive: true); }
+        catch (DirectoryNotFoundException) { }
+    }
+}
