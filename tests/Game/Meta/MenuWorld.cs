@@ -21,6 +21,8 @@ public sealed class MenuWorld : IDisposable
 
     /// <summary>Gives the menu's save object a keep-alive component, so the save points run in the maps too.</summary>
     public bool SaveLordSurvives;
+    /// <summary>More components for each copy of the in-match canvas.</summary>
+    public Action<GameObject>? CanvasExtras;
     /// <summary>More objects for each map.</summary>
     public Action<Runtime>? MapExtras;
 
@@ -64,6 +66,17 @@ public sealed class MenuWorld : IDisposable
 
     public bool OnDisk(string key) => Disk.ReadBool(key);
     public float FloatOnDisk(string key) => Disk.ReadFloat(key);
+
+    /// <summary>Clicks a button bound to <paramref name="operation"/> of <paramref name="target"/>, as the player would; a throw is logged.</summary>
+    public void Press(object target, string operation)
+    {
+        var o = Rt.NewObject("button " + operation);
+        var button = o.AddComponent<UIButton>();
+        button.OnClick.Add(target, operation);
+        Rt.AddToScene(o);
+        button.Click();
+        Rt.Remove(o);
+    }
 
     /// <summary>Holds the pointer with the scrollbar at <paramref name="value"/>, lets go and runs <paramref name="frames"/> frames.</summary>
     public void ReleaseCarouselAt(float value, int frames = 1)
@@ -135,6 +148,7 @@ public sealed class MenuWorld : IDisposable
         {
             PauseUI = pause, StartUI = start, gameOverUI = over, OfferObject = offer1, OfferObject2 = offer2,
         });
+        CanvasExtras?.Invoke(canvas);
         if (Canvas != null && Canvas.Exists) return;
         Canvas = canvas; PauseUI = pause; StartUI = start; GameOverUI = over; Offer1 = offer1; Offer2 = offer2; Buttons = buttons;
     }
