@@ -5,43 +5,76 @@ using Polyguard.Platform.Core;
 namespace Polyguard.Platform.UI;
 
 /// <summary>
-/// The root of a screen-space UI: covers the whole window, lays its children out on a 1280 x 720
-/// reference frame and scales them to the window. Canvases draw in ascending <see cref="SortOrder"/>
+/// The root of a UI. A screen-space canvas covers the whole window, lays its children out on a
+/// 1280 x 720 reference frame and scales them to the window; a world-space one sits on the board
+/// (see <see cref="RenderMode"/>). Canvases draw in ascending <see cref="SortOrder"/>
 /// (ties in the order they were shown), so the highest one is on top and gets the pointer first.
 /// Coordinates are window pixels from the top left, y down; the UI ignores transform positions and
-/// rotations, and honours the x and y of local scales (about each rect's pivot).
+/// rotations below the canvas, and honours the x and y of local scales (about each rect's pivot).
 /// </summary>
-public sealed class Canvas : Component
+public sealed partial class Canvas : Component
 {
     public const float ReferenceWidth = Screen.ReferenceWidth;
     public const float ReferenceHeight = Screen.ReferenceHeight;
 
+    /// <summary>The sort order of a world-space canvas not given one: under every screen canvas left at 0 or above.</summary>
+    public const int WorldSpaceSortOrder = -100;
+
     int sortOrder;
+    bool sortOrderSet;
     CanvasScaleMode scaleMode;
+    CanvasRenderMode renderMode;
     [RuntimeState] Screen? screen;
     [RuntimeState] UIEventSystem? events;
     [RuntimeState] long stamp;
     [RuntimeState] int seenWidth;
     [RuntimeState] int seenHeight;
     [RuntimeState] CanvasScaleMode seenMode;
+    [RuntimeState] CanvasRenderMode seenRenderMode;
     [RuntimeState] float scaleFactor;
+    [RuntimeState] ScreenRect rect;
+    [RuntimeState] Vector2 referenceSize;
 
+    /// <summary>Drawing and hit order. Unless set, 0 for a screen canvas and <see cref="WorldSpaceSortOrder"/> for a world one.</summary>
     public int SortOrder
     {
-        get => sortOrder;
-        set { if (sortOrder == value) return; sortOrder = value; events?.CanvasOrderChanged(); }
+        get => sortOrderSet ? sortOrder : renderMode == CanvasRenderMode.WorldSpace ? WorldSpaceSortOrder : 0;
+        set
+        {
+            var old = SortOrder;
+            sortOrder = value; sortOrderSet = true;
+            if (old != value) events?.CanvasOrderChanged();
+        }
     }
 
+    /// <summary>How a screen canvas fits the window; world canvases ignore it.</summary>
     public CanvasScaleMode ScaleMode { get => scaleMode; set => scaleMode = value; }
+
+    public CanvasRenderMode RenderMode
+    {
+        get => renderMode;
+        set
+        {
+            if (renderMode == value) return;
+            var old = SortOrder;
+            renderMode = value;
+            if (SortOrder != old) events?.CanvasOrderChanged();
+        }
+    }
 
     /// <summary>Window pixels per reference pixel.</summary>
     public float ScaleFactor { get { EnsureLayout(); return scaleFactor; } }
 
-    /// <summary>The whole window, in pixels.</summary>
-    public ScreenRect Rect { get { EnsureLayout(); return new ScreenRect(0f, 0f, seenWidth, seenHeight); } }
+    /// <summary>The canvas's area in window pixels: the whole window, or where the world rectangle lands.</summary>
+    public ScreenRect Rect { get { EnsureLayout(); return rect; } }
 
-    /// <summary>The window's size in reference pixels (1280 x 720 when the aspect matches).</summary>
-    public Vector2 ReferenceSize { get { EnsureLayout(); return new Vector2(seenWidth / scaleFactor, seenHeight / scaleFactor); } }
+    /// <summary>The canvas's size in reference pixels (1280 x 720 on a screen canvas when the aspect matches).</summary>
+    public Vector2 ReferenceSize { get { EnsureLayout(); return referenceSize; } }
+
+    // Read right after EnsureLayout by the rects below, so the layout is not checked three times.
+    internal ScreenRect LaidRect => rect;
+    internal float LaidScale => scaleFactor;
+    internal Vector2 LaidReferenceSize => referenceSize;
 
     protected internal override void OnEnabled()
     {
@@ -51,17 +84,23 @@ public sealed class Canvas : Component
 
     protected internal override void OnDisabled() => events?.Unregister(this);
 
-    /// <summary>Re-reads the window size; a new stamp tells every rect below to lay itself out again.</summary>
+    /// <summary>Re-reads the window (and for a world canvas the camera and placement); a new stamp tells every rect below to lay itself out again.</summary>
     internal long EnsureLayout()
     {
+        if (renderMode == CanvasRenderMode.WorldSpace) return EnsureWorldLayout();
         screen ??= Screen.Of(Runtime);
         var w = screen.Width;
         var h = screen.Height;
-        if (stamp != 0 && w == seenWidth && h == seenHeight && scaleMode == seenMode) return stamp;
+        if (stamp != 0 && seenRenderMode == CanvasRenderMode.ScreenSpace && w == seenWidth && h == seenHeight && scaleMode == seenMode) return stamp;
+        seenRenderMode = CanvasRenderMode.ScreenSpace;
         seenWidth = w; seenHeight = h; seenMode = scaleMode;
         var byHeight = h / ReferenceHeight;
         scaleFactor = scaleMode == CanvasScaleMode.MatchHeight ? byHeight : MathF.Min(w / ReferenceWidth, byHeight);
         if (!(scaleFactor > 0f)) scaleFactor = 1f;
+        rect = new ScreenRect(0f, 0f, w, h);
+        referenceSize = new Vector2(w / scaleFactor, h / scaleFactor);
+        viewRect = rect;
+        visible = true;
         stamp = LayoutStamp.Next();
         return stamp;
     }

@@ -14,7 +14,8 @@ public sealed partial class UIEventSystem
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
             var canvas = canvases[i];
-            if (!canvas.IsActiveAndEnabled) continue;
+            // A world canvas behind the camera or off its viewport takes no hits.
+            if (!canvas.IsActiveAndEnabled || !canvas.AcceptsPointer(pixels)) continue;
             var hit = HitInTree(canvas.GameObject, pixels, isRoot: true);
             if (hit != null) return hit;
         }

@@ -37,8 +37,7 @@ public sealed partial class UIRect
         else if (canvas != null)
         {
             parentStamp = canvas.EnsureLayout();
-            parent = canvas.Rect; var s = canvas.ScaleFactor;
-            pScale = new Vector2(s); pSize = parent.Size / s;
+            parent = canvas.LaidRect; pScale = new Vector2(canvas.LaidScale); pSize = canvas.LaidReferenceSize;
         }
         if (canvas == null)
         {

@@ -5,8 +5,8 @@ namespace Polyguard.Platform.UI;
 
 /// <summary>
 /// A rectangle laid out inside its parent's: the nearest ancestor with a rect, else the canvas
-/// (the whole window). All vectors are in reference pixels with y DOWN: anchor (0, 0) is the
-/// parent's top left, (1, 1) its bottom right. The anchors mark points (or, apart, a stretched
+/// (the whole window, or a world canvas's projected area). All vectors are in reference pixels
+/// with y DOWN: anchor (0, 0) is the parent's top left, (1, 1) its bottom right. The anchors mark points (or, apart, a stretched
 /// area) of the parent; <see cref="SizeDelta"/> is added to the anchors' span, and
 /// <see cref="AnchoredPosition"/> moves the pivot away from the anchors' point at the pivot.
 /// Layout is worked out lazily and kept until this rect, its transform, a parent or the window changes.
