@@ -79,10 +79,21 @@ sealed unsafe class MeshKit : IDisposable
         }
     }
 
-    /// <summary>Draws every shown mesh renderer with the current camera matrices.</summary>
-    public void DrawAll(RenderList<MeshRenderer3D> meshes)
+    /// <summary>Draws the shown mesh renderers the camera may see, with its matrices loaded; returns how many.</summary>
+    public int DrawAll(RenderList<MeshRenderer3D> meshes, in ViewVolume view)
     {
-        for (var i = 0; i < meshes.Count; i++) Draw(meshes[i]);
+        var drawn = 0;
+        for (var i = 0; i < meshes.Count; i++)
+        {
+            var m = meshes[i];
+            var world = m.WorldMatrix;
+            // Every primitive fits a sphere of radius 1 (the capsule's and cylinder's half height) before scaling.
+            var radius = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+            if (!view.MayContain(world.Translation, radius * 1.5f)) continue;
+            Draw(m);
+            drawn++;
+        }
+        return drawn;
     }
 
     void Draw(MeshRenderer3D renderer)

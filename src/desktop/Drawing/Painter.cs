@@ -21,6 +21,7 @@ sealed class Painter : IDisposable
         ui = new UiPass(runtime, Shapes, Fonts, Labels);
     }
 
+    public ShapeAtlas Atlas => atlas;
     public FontSet Fonts { get; }
     public LabelCache Labels { get; }
     public ScreenShapes Shapes { get; }

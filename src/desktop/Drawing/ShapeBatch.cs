@@ -1,5 +1,4 @@
 using System.Numerics;
-using Polyguard.Platform.Cameras;
 using Polyguard.Platform.Rendering;
 using Raylib_cs;
 
@@ -72,10 +71,9 @@ sealed class ShapeBatch
     public int Count => count;
 
     /// <summary>Emits the quads a camera can see; the camera's matrices must be loaded already.</summary>
-    public void Draw(Camera camera)
+    public void Draw(in ViewVolume view)
     {
         if (count == 0) return;
-        var view = new ViewVolume(camera);
         // Begin with a new mode resets the texture, so the texture comes second.
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(atlas.Texture.Id);

@@ -52,14 +52,17 @@ sealed class WorldPass
             // rlgl takes column-vector matrices: the transpose of System.Numerics'.
             Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
             Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
+            var view = new ViewVolume(camera);
             Rlgl.EnableDepthTest();
             // Our world is left-handed, so Raylib's meshes arrive with their winding flipped.
             Rlgl.SetCullFace(0);
-            meshes.DrawAll(registry.Meshes);
+            var solids = meshes.DrawAll(registry.Meshes, view);
             Rlgl.SetCullFace(1);
+            // Shapes test depth only where solids were drawn: on software GL the test costs every pixel.
+            if (solids == 0) Rlgl.DisableDepthTest();
             Rlgl.DisableBackfaceCulling();
             Rlgl.DisableDepthMask();
-            shapes.Draw(camera);
+            shapes.Draw(view);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
             Rlgl.EnableBackfaceCulling();

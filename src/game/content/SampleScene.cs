@@ -109,9 +109,11 @@ public static class SampleScene
         var floor = Solid(rt, "Floor", origin, PrimitiveKind.Plane, new Material("Floor") { Texture = checker, TextureScale = new Vector2(5f) });
         floor.Transform.LocalScale = new Vector3(10f, 1f, 10f);
 
-        var stripes = TextureImage.Stripes("Belt", 64, 4, new Color(255, 255, 255), new Color(120, 130, 150));
-        var belt = Solid(rt, "Belt", origin + new Vector3(0f, 0.1f, 2.6f), PrimitiveKind.Box, new Material("Belt") { Texture = stripes, Color = Color.Yellow, TextureScale = new Vector2(1f, 3f) });
-        belt.Transform.LocalScale = new Vector3(7f, 0.2f, 1.2f);
+        // A conveyor across the back: turned so the texture's scrolling direction runs along it.
+        var stripes = TextureImage.Stripes("Belt", 64, 1, new Color(255, 255, 255), new Color(70, 78, 96));
+        var belt = Solid(rt, "Belt", origin + new Vector3(0f, 0.1f, 2.8f), PrimitiveKind.Box, new Material("Belt") { Texture = stripes, Color = Color.Yellow, TextureScale = new Vector2(1f, 7f) });
+        belt.Transform.LocalScale = new Vector3(1.2f, 0.2f, 7f);
+        belt.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
         motion.Belt = belt.Material;
 
         Solid(rt, "Box", origin + new Vector3(-2.8f, 0.5f, 0f), PrimitiveKind.Box, new Material("Red") { Color = Color.Red }).Transform.LocalEulerAngles = new Vector3(0f, 30f, 0f);
