@@ -24,6 +24,9 @@ public class Bullet : Component
     public float RandomNumber;
     public bool raycastMi;
 
+    /// <summary>The firing turret's chance-upgrade factor for its kind; 1 for everything else.</summary>
+    public float kindFactor = 1f;
+
     // Enemies already hurt by this projectile: a piercing one hurts each enemy once.
     [RuntimeState] List<Enemy>? hurt;
 
@@ -37,7 +40,7 @@ public class Bullet : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        FinalDMG = GlobalData.dmgMultiplier * dMG;
+        FinalDMG = GlobalData.dmgMultiplier * dMG * kindFactor;
         slowLimit = GlobalData.slowLimiting;
         StunChance = GlobalData.Stunchance;
 

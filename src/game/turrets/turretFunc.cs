@@ -130,7 +130,17 @@ public class turretFunc : Component
         var length = Direction.Length();
         var push = length > 1e-5f ? Direction / length * Force : Vector2.Zero;
         copy.GetComponent<Rigidbody2D>()?.AddForce(push);
+        var shot = copy.GetComponent<Bullet>();
+        if (shot != null) shot.kindFactor = UpgradeFactor();
         sfx?.mySource[Runtime.Random.Range(20, 29)].Play();
+    }
+
+    /// <summary>Only a turret whose colour flag matches its kind carries that kind's upgrade level; the bar turret has none.</summary>
+    float UpgradeFactor()
+    {
+        var colour = (int)theTurretColor / 4;
+        var flagged = colour switch { 0 => Yellow, 1 => Red, _ => Purple };
+        return flagged ? Upgrade.DamageFactorFor(theTurretColor) : 1f;
     }
 
     /// <summary>Raises the kind's presence flag, or clears the colour's four flags when the kind is of another colour.</summary>
