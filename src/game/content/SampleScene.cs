@@ -21,11 +21,11 @@ public static class SampleScene
     static readonly Color Panel = new(22, 28, 40, 235);
     static readonly Color PanelLight = new(40, 50, 70);
     static readonly Color Road = new(58, 66, 84);
-    static readonly Color[] Palette = { Color.Yellow, Color.Red, Color.Purple, Color.Green, Color.Blue, new(240, 240, 245) };
+    internal static readonly Color[] Palette = { Color.Yellow, Color.Red, Color.Purple, Color.Green, Color.Blue, new(240, 240, 245) };
 
     public static void Build(Runtime rt)
     {
-        var motion = rt.NewObject("Sample motion").AddComponent<Motion>();
+        var motion = rt.NewObject("Sample motion").AddComponent<SampleMotion>();
         BuildBoard(rt, motion);
         BuildArena(rt, motion);
         BuildCanvas(rt, motion);
@@ -33,7 +33,7 @@ public static class SampleScene
 
     // ------------------------------------------------------------------ the board (x-y plane, main camera)
 
-    static void BuildBoard(Runtime rt, Motion motion)
+    static void BuildBoard(Runtime rt, SampleMotion motion)
     {
         var cam = rt.NewObject("Main Camera");
         cam.Tag = Camera.MainCameraTag;
@@ -90,7 +90,7 @@ public static class SampleScene
 
     // ------------------------------------------------------------------ the arena (x-z floor, its own camera)
 
-    static void BuildArena(Runtime rt, Motion motion)
+    static void BuildArena(Runtime rt, SampleMotion motion)
     {
         var origin = new Vector3(1000f, 0f, 0f);
         var cam = rt.NewObject("Arena Camera");
@@ -143,7 +143,7 @@ public static class SampleScene
 
     // ------------------------------------------------------------------ the canvas
 
-    static void BuildCanvas(Runtime rt, Motion motion)
+    static void BuildCanvas(Runtime rt, SampleMotion motion)
     {
         var canvasObject = rt.NewObject("Canvas");
         canvasObject.AddComponent<Canvas>();
@@ -165,7 +165,7 @@ public static class SampleScene
         Label(rt, groupObject, "Group text", "Hero camera: depth-only clear", 18f, Color.White, UITextAlignment.Center, Vector2.Zero);
     }
 
-    static void BuildHud(Runtime rt, GameObject canvas, Motion motion)
+    static void BuildHud(Runtime rt, GameObject canvas, SampleMotion motion)
     {
         var panel = Box(rt, canvas, "HUD", new(0f, 1f), new(0f, 1f), new(0f, 1f), new(16f, -16f), new(400f, 150f), Panel, UIShape.RoundedRect);
         Label(rt, panel, "Health label", "Health", 18f, Muted, UITextAlignment.Left, new(16f, -48f));
@@ -216,7 +216,7 @@ public static class SampleScene
         view.Scrollbar = scrollbar;
     }
 
-    static void BuildButtons(Runtime rt, GameObject canvas, Motion motion)
+    static void BuildButtons(Runtime rt, GameObject canvas, SampleMotion motion)
     {
         var panel = Box(rt, canvas, "Buttons", new(1f, 1f), new(1f, 1f), new(1f, 1f), new(-16f, -16f), new(388f, 150f), Panel, UIShape.RoundedRect);
         motion.StatusText = LabelAt(rt, panel, "Status", "Click a button", 18f, Muted, UITextAlignment.Center, new(0f, 0f), new(1f, 0f), new(0.5f, 0f), new(0f, 40f), new(0f, 12f));
@@ -261,72 +261,5 @@ public static class SampleScene
     {
         var o = Rect(rt, parent, name, anchorMin, anchorMax, pivot, position, sizeDelta).GameObject;
         return o.AddComponent(new UIText { Text = text, FontSize = size, Color = color, Alignment = alignment });
-    }
-
-    /// <summary>What moves in the sample, and what its buttons do.</summary>
-    public sealed class Motion : Component
-    {
-        static readonly string[] damage = { "-25", "-12", "-40", "-7", "-33", "CRIT 80" };
-
-        public List<TextRenderer3D> Numbers = new();
-        public List<Transform> Spinners = new();
-        public List<ShapeRenderer2D> Recolourable = new();
-        public Transform? Spinners3D, Hero;
-        public Material? Belt;
-        public GameObject? ArenaCamera;
-        public UIImage? HealthBar, Gauge, Cooldown;
-        public UIText? HealthText, StatusText;
-        float spinSpeed = 40f;
-        int colourShift;
-        readonly Vector3[] numberStarts = new Vector3[8];
-
-        protected override void OnStart()
-        {
-            for (var i = 0; i < Numbers.Count && i < numberStarts.Length; i++) numberStarts[i] = Numbers[i].Transform.Position;
-        }
-
-        protected override void OnFrame()
-        {
-            var t = Clock.Time;
-            var dt = Clock.DeltaTime;
-            for (var i = 0; i < Spinners.Count; i++) Spinners[i].Rotate(new Vector3(0f, 0f, spinSpeed * dt * (i % 2 == 0 ? 1f : -1f)));
-            Spinners3D?.Rotate(new Vector3(0f, spinSpeed * dt, 0f));
-            if (Hero != null) Hero.LocalPosition = Hero.LocalPosition with { Y = 1f + 0.35f * MathF.Abs(MathF.Sin(t * 2.2f)) };
-            if (Belt != null) Belt.TextureOffset = new Vector2(0f, t * 0.25f);
-            for (var i = 0; i < Numbers.Count && i < numberStarts.Length; i++)
-            {
-                // Each number rises for a second and a half, then comes back with a new value.
-                var phase = (t * 0.66f + i * 0.33f) % 1f;
-                var n = Numbers[i];
-                n.Transform.Position = numberStarts[i] + new Vector3(0f, phase * 0.6f, 0f);
-                n.Color = n.Color.WithAlpha((byte)(255 * (1f - phase * phase)));
-                n.Text = damage[((int)(t * 0.66f + i * 0.33f) + i) % damage.Length];
-            }
-            var health = 0.55f + 0.4f * MathF.Sin(t * 0.8f);
-            if (HealthBar != null) { HealthBar.FillAmount = health; HealthBar.Color = health < 0.3f ? Color.Red : Color.Green; }
-            HealthText?.SetNumber(MathF.Round(health * 100f));
-            if (Gauge != null) Gauge.FillAmount = 0.5f + 0.45f * MathF.Sin(t * 1.3f);
-            if (Cooldown != null) Cooldown.FillAmount = 0.15f + (t * 0.3f % 0.85f);
-        }
-
-        public void ToggleSpin()
-        {
-            spinSpeed = spinSpeed == 0f ? 40f : spinSpeed >= 160f ? 0f : spinSpeed * 2f;
-            StatusText?.SetNumber(spinSpeed, "0", "Spin speed: ");
-        }
-
-        public void CycleColours()
-        {
-            colourShift++;
-            for (var i = 0; i < Recolourable.Count; i++) Recolourable[i].Color = Palette[(i / 4 + colourShift) % Palette.Length];
-            if (StatusText != null) StatusText.Text = "Colours shifted";
-        }
-
-        public void ToggleArena()
-        {
-            if (ArenaCamera == null) return;
-            ArenaCamera.SetActive(!ArenaCamera.ActiveSelf);
-            if (StatusText != null) StatusText.Text = ArenaCamera.ActiveSelf ? "3D view shown" : "3D view hidden";
-        }
     }
 }
