@@ -1,0 +1,167 @@
+using System.Numerics;
+using Polyguard.Game.Core;
+using Polyguard.Game.Hero;
+using Polyguard.Platform.Cameras;
+using Polyguard.Platform.Core;
+using Polyguard.Platform.Navigation;
+using Polyguard.Platform.Physics3D;
+using Polyguard.Platform.Rendering;
+
+namespace Polyguard.Game.Content;
+
+/// <summary>
+/// The hero's arena of a map, far from the turret board so the two never meet: a floor tagged "Ground"
+/// with walls and two pillars, the hero tagged "Player" with its own perspective camera drawn over the
+/// board, a shadow, and a spawner of chasing enemies. Call <see cref="Add"/> while a map scene builds.
+/// </summary>
+public static class HeroArena
+{
+    public static readonly Vector3 Origin = new(1000f, 0f, 0f);
+    public const float Width = 22f;
+    public const float Depth = 14f;
+
+    /// <summary>Adds the arena to the scene being built and returns the hero.</summary>
+    public static GameObject Add(Runtime rt)
+    {
+        HeroWeapons.Register(rt);
+        var o = Origin;
+        Floor(rt, o);
+        Walls(rt, o);
+        var nav = rt.NewObject("Arena Navigation");
+        nav.Transform.Position = o;
+        nav.AddComponent(new NavigationSurface { Size = new Vector2(Width, Depth), CellSize = 0.5f, AgentRadius = 0.55f });
+
+        var hero = Hero(rt, o);
+        HeroCamera(rt, o);
+        Shadow(rt, hero, o.Y);
+        Spawner(rt, o, ChaserTemplate(rt));
+        return hero;
+    }
+
+    static void Floor(Runtime rt, Vector3 o)
+    {
+        var checker = TextureImage.Checker("Arena Floor", 64, 2, new Color(70, 82, 104), new Color(60, 70, 90));
+        var floor = Solid(rt, "Arena Floor", o + new Vector3(0f, -0.5f, 0f), new Vector3(Width, 1f, Depth), PrimitiveKind.Box,
+            new Material("Arena Floor") { Texture = checker, TextureScale = new Vector2(Width / 2f, Depth / 2f) });
+        floor.Tag = "Ground";
+    }
+
+    static void Walls(Runtime rt, Vector3 o)
+    {
+        var wall = new Material("Arena Wall") { Color = new Color(44, 52, 70) };
+        const float h = 1.4f, t = 0.5f;
+        Solid(rt, "Wall North", o + new Vector3(0f, h / 2f, Depth / 2f + t / 2f), new Vector3(Width + 2f * t, h, t), PrimitiveKind.Box, wall);
+        Solid(rt, "Wall South", o + new Vector3(0f, h / 2f, -Depth / 2f - t / 2f), new Vector3(Width + 2f * t, h, t), PrimitiveKind.Box, wall);
+        Solid(rt, "Wall East", o + new Vector3(Width / 2f + t / 2f, h / 2f, 0f), new Vector3(t, h, Depth), PrimitiveKind.Box, wall);
+        Solid(rt, "Wall West", o + new Vector3(-Width / 2f - t / 2f, h / 2f, 0f), new Vector3(t, h, Depth), PrimitiveKind.Box, wall);
+        var pillar = new Material("Arena Pillar") { Color = new Color(96, 110, 140) };
+        Solid(rt, "Pillar", o + new Vector3(-5f, 1f, 2f), new Vector3(1.5f, 2f, 3.5f), PrimitiveKind.Box, pillar);
+        Solid(rt, "Pillar", o + new Vector3(5f, 1f, -2f), new Vector3(1.5f, 2f, 3.5f), PrimitiveKind.Box, pillar);
+    }
+
+    static GameObject Hero(Runtime rt, Vector3 o)
+    {
+        var hero = rt.NewObject("Hero");
+        hero.Tag = "Player";
+        hero.Transform.Position = o + new Vector3(0f, 0.6f, -2f);
+        hero.AddComponent(new Rigidbody3D { FreezeRotation = true, Mass = 1f });
+        hero.AddComponent(new CapsuleCollider3D { Radius = 0.4f, Height = 1.2f });
+        // The look is a child: death scales the hero itself to nothing and back to 1.
+        Look(rt, hero, PrimitiveKind.Capsule, new Vector3(0.8f, 0.6f, 0.8f), new Color(90, 200, 120));
+        var visor = Look(rt, hero, PrimitiveKind.Box, new Vector3(0.5f, 0.18f, 0.2f), new Color(30, 36, 48));
+        visor.Transform.LocalPosition = new Vector3(0f, 0.25f, 0.35f);
+
+        var muzzle = rt.NewObject("Fire Point", hero);
+        muzzle.Transform.LocalPosition = new Vector3(0f, 0.1f, 0.75f);
+        muzzle.Transform.LocalRotation = Rotations.FromEuler(90f, 0f, 0f); // up = the hero's forward
+
+        hero.AddComponent(new PlayerMovement { jumpTime = 0.25f, jumpSpeed = 45f });
+        hero.AddComponent(new Dash { dashSpeed = 22f, dashTime = 0.14f });
+        hero.AddComponent(new Shooting { weapon = rt.Resources.Load<Weapon>(HeroWeapons.Starter), firePoint = muzzle.Transform });
+        hero.AddComponent(new PlayerHealth
+        {
+            armor = new Armor { name = "Vest", description = "Light padding.", armor = 20f },
+            regenRate = 0.5f,
+            deathEffect = Burst(rt, "Hero Burst", new Color(90, 200, 120)),
+        });
+        return hero;
+    }
+
+    static void HeroCamera(Runtime rt, Vector3 o)
+    {
+        var cam = rt.NewObject("Hero Camera");
+        cam.Transform.Position = o + new Vector3(0f, 15f, -11f);
+        cam.Transform.LookAt(o + new Vector3(0f, 0f, 0.5f));
+        cam.AddComponent(new Camera { FieldOfView = 50f, Depth = 1f, ClearMode = CameraClearMode.DepthOnly });
+    }
+
+    static void Shadow(Runtime rt, GameObject hero, float floorY)
+    {
+        var shadow = rt.NewObject("Hero Shadow");
+        shadow.AddComponent(new HeroShadow { hero = hero.Transform, floorY = floorY, fullSize = 1f });
+        var disc = rt.NewObject("Disc", shadow);
+        disc.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        disc.AddComponent(new ShapeRenderer2D { Shape = ShapeKind.Circle, Color = new Color(0, 0, 0, 90), Size = new Vector2(1f) });
+    }
+
+    static GameObject ChaserTemplate(Runtime rt)
+    {
+        var c = rt.NewTemplate("Chaser");
+        c.AddComponent(new Rigidbody3D { UseGravity = false, FreezeRotation = true, Mass = 2f });
+        c.AddComponent(new SphereCollider3D { Radius = 0.4f });
+        // The reach raises the hero's trigger contacts a little before the bodies meet.
+        c.AddComponent(new SphereCollider3D { Radius = 0.65f, IsTrigger = true });
+        c.AddComponent(new PathfindingAgent { Speed = 2.6f });
+        c.AddComponent(new EnemyHealthManager
+        {
+            startHealth = 100f, expReward = 10f, coinReward = 15f, CollideDMG = 20f,
+            deathEffect = Burst(rt, "Chaser Burst", new Color(232, 76, 70)),
+        });
+        var look = rt.NewTemplate("Look", c);
+        look.Transform.LocalScale = new Vector3(0.8f);
+        look.AddComponent(new MeshRenderer3D { Primitive = PrimitiveKind.Sphere, SharedMaterial = new Material("Chaser") { Color = new Color(232, 76, 70) } });
+        return c;
+    }
+
+    static void Spawner(Runtime rt, Vector3 o, GameObject chaser)
+    {
+        var spawner = rt.NewObject("Chaser Spawner");
+        spawner.Transform.Position = o;
+        var points = new Transform[4];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var p = rt.NewObject("Spawn Point", spawner);
+            p.Transform.Position = o + new Vector3((i % 2 == 0 ? -1f : 1f) * (Width / 2f - 1.5f), 0.5f, (i < 2 ? 1f : -1f) * (Depth / 2f - 1.5f));
+            points[i] = p.Transform;
+        }
+        spawner.AddComponent(new ChaserSpawner { chaserPrefab = chaser, spawnPoints = points, interval = 5f, firstDelay = 3f, maxAlive = 4 });
+    }
+
+    /// <summary>A short-lived puff where something died.</summary>
+    static GameObject Burst(Runtime rt, string name, Color colour)
+    {
+        var b = rt.NewTemplate(name);
+        b.Transform.LocalScale = new Vector3(1.2f);
+        b.AddComponent(new MeshRenderer3D { Primitive = PrimitiveKind.Sphere, SharedMaterial = new Material(name) { Color = colour.WithAlpha(140) } });
+        b.AddComponent<YokOl>();
+        return b;
+    }
+
+    static GameObject Solid(Runtime rt, string name, Vector3 position, Vector3 size, PrimitiveKind kind, Material material)
+    {
+        var s = rt.NewObject(name);
+        s.Transform.Position = position;
+        s.Transform.LocalScale = size;
+        s.AddComponent(new BoxCollider3D());
+        s.AddComponent(new MeshRenderer3D { Primitive = kind, SharedMaterial = material });
+        return s;
+    }
+
+    static GameObject Look(Runtime rt, GameObject parent, PrimitiveKind kind, Vector3 scale, Color colour)
+    {
+        var l = rt.NewObject("Look", parent);
+        l.Transform.LocalScale = scale;
+        l.AddComponent(new MeshRenderer3D { Primitive = kind, SharedMaterial = new Material(parent.Name) { Color = colour } });
+        return l;
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Polyguard.Game.Content;
+using Polyguard.Game.Core;
+using Polyguard.Game.Hero;
+using Polyguard.Platform.Cameras;
+using Polyguard.Platform.Core;
+
+namespace Polyguard.Tests.Game.Hero;
+
+public class HeroArenaTests
+{
+    static (TestRuntime T, GameObject Hero) Arena()
+    {
+        var t = new TestRuntime();
+        GameObject? hero = null;
+        t.Runtime.Scenes.Register(0, "menu", _ => { });
+        t.Start(rt => hero = HeroArena.Add(rt), buildIndex: 1);
+        return (t, hero!);
+    }
+
+    [Fact]
+    public void A_chaser_spawns_walks_to_the_standing_hero_and_hurts_it_through_its_armour()
+    {
+        var (t, hero) = Arena();
+        using var _ = t;
+        var health = hero.GetComponent<PlayerHealth>()!;
+        t.RunFor(3.1f);
+        Assert.NotNull(t.Runtime.FindByName("Chaser"));
+        var hurt = false;
+        for (var i = 0; i < 400 && !hurt; i++)
+        {
+            t.Step();
+            hurt = health.health < 100f;
+        }
+        Assert.True(hurt);
+        // 20 contact damage through 20 armour, rounded down.
+        Assert.Equal(84f, health.health, 0);
+        Assert.Empty(t.Errors);
+    }
+
+    [Fact]
+    public void The_hero_aims_at_chasers_and_its_kills_pay_its_own_coins()
+    {
+        var (t, hero) = Arena();
+        using var _ = t;
+        var purse = hero.GetComponent<PlayerHealth>()!;
+        var cam = hero.GetComponent<PlayerMovement>()!;
+        var coins = GlobalData.coin;
+        t.Input.Hold("Fire1");
+        for (var i = 0; i < 1500 && purse.coin == 0f; i++)
+        {
+            var target = t.Runtime.FindByName("Chaser");
+            if (target != null && cam.cam != null)
+            {
+                var s = cam.cam.WorldToScreenPoint(target.Transform.Position);
+                t.Input.PointerPosition = new Vector2(s.X, s.Y);
+            }
+            t.Step();
+        }
+        Assert.Equal(15f, purse.coin);
+        Assert.Equal(coins, GlobalData.coin);
+        Assert.Equal(CameraClearMode.DepthOnly, cam.cam!.ClearMode);
+        Assert.Empty(t.Errors);
+    }
+}
