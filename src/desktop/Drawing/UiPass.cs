@@ -32,7 +32,13 @@ sealed class UiPass
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            if (canvas.IsActiveAndEnabled) DrawObject(canvas.GameObject);
+            // A world canvas behind its camera or off its view still projects to x and y: skip it.
+            if (!canvas.IsActiveAndEnabled || !canvas.IsVisible) continue;
+            if (canvas.RenderMode != CanvasRenderMode.WorldSpace) { DrawObject(canvas.GameObject); continue; }
+            var view = canvas.ViewRect;
+            clips.Push(view.X, view.Y, view.Width, view.Height);
+            DrawObject(canvas.GameObject);
+            clips.Pop();
         }
     }
 

@@ -25,7 +25,8 @@ public sealed partial class UIScrollView : Component, IPointerDownHandler, IBegi
             if (scrollbar == value) return;
             Unlink();
             scrollbar = value;
-            if (IsActiveAndEnabled) Link();
+            // Set in an initialiser the component has no object yet; it links when enabled.
+            if (GameObject != null && IsActiveAndEnabled) Link();
         }
     }
 
