@@ -75,7 +75,8 @@ public static class HeroArena
         muzzle.Transform.LocalPosition = new Vector3(0f, 0.1f, 0.75f);
         muzzle.Transform.LocalRotation = Rotations.FromEuler(90f, 0f, 0f); // up = the hero's forward
 
-        hero.AddComponent(new PlayerMovement { jumpTime = 0.25f, jumpSpeed = 45f });
+        // The lift adds up per drawn frame: these values give a jump of about two units at 120 frames a second.
+        hero.AddComponent(new PlayerMovement { jumpTime = 0.22f, jumpSpeed = 36f });
         hero.AddComponent(new Dash { dashSpeed = 22f, dashTime = 0.14f });
         hero.AddComponent(new Shooting { weapon = rt.Resources.Load<Weapon>(HeroWeapons.Starter), firePoint = muzzle.Transform });
         hero.AddComponent(new PlayerHealth
