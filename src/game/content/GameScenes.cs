@@ -16,5 +16,6 @@ public static class GameScenes
     {
         runtime.Scenes.Register(0, "Empty", _ => { });
         runtime.Scenes.Register(0, SampleScene.Name, SampleScene.Build);
+        runtime.Scenes.Register(FirstMapScene.BuildIndex, FirstMapScene.Name, FirstMapScene.Build);
     }
 }

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Polyguard.Game.Core;
+using Polyguard.Game.Scenes;
+using Polyguard.Game.Turrets;
+using Polyguard.Platform.Cameras;
+using Polyguard.Platform.Core;
+using Polyguard.Platform.Input;
+using Polyguard.Platform.UI;
+
+namespace Polyguard.Game.Content;
+
+/// <summary>
+/// A simple player for soak runs and balancing. It starts the first map, closes the start panel, drags the
+/// turret icon onto the free ground that covers the most road (through the real pointer and drop), and turns
+/// its turrets into colour circles and then shapes through their purchase menus, spreading the kinds so
+/// the buffs come into play. It owns the pointer while it runs.
+/// </summary>
+public class AutoplayBot : Component
+{
+    public const float DecisionPeriod = 0.25f;
+
+    /// <summary>Turrets stand at least this far apart, so their reach overlaps less.</summary>
+    public float spacing = 1.6f;
+    /// <summary>Coins kept back for upgrades once turrets cost more than this.</summary>
+    public float placeWithoutUpgradesBelow = 101f;
+
+    public int Upgrades { get; private set; }
+
+    readonly ScriptedInput pointer = new();
+    readonly List<GameObject> turrets = new();
+    List<GroundSpots.Spot>? spots;
+    int dragStep;
+    Vector2 dragTo;
+    float nextDecision;
+    bool loaded;
+    bool loadRequested;
+
+    /// <summary>Puts a bot on a kept object of <paramref name="rt"/>; call once, before or after the first scene.</summary>
+    public static AutoplayBot Attach(Runtime rt)
+    {
+        var o = rt.NewObject("Autoplay");
+        var bot = o.AddComponent<AutoplayBot>();
+        rt.KeepAcrossLoads(o);
+        rt.AddToScene(o);
+        return bot;
+    }
+
+    protected override void OnStart() => Runtime.Input.Source = pointer;
+
+    protected override void OnSceneLoaded(int buildIndex)
+    {
+        spots = null;
+        dragStep = 0;
+        loaded = true;
+        loadRequested = false;
+    }
+
+    protected override void OnFrame()
+    {
+        if (dragStep > 0) { Drag(); return; }
+        if (Clock.Time < nextDecision) return;
+        nextDecision = Clock.Time + DecisionPeriod;
+        if (StartMatchIfNeeded()) return;
+        if (CloseStartPanel()) return;
+        if (GlobalData.Heart <= 0f) return;
+        var camera = Camera.Main(Runtime);
+        if (camera == null) return;
+        spots ??= GroundSpots.Find(Runtime, camera, ContentLibrary.Of(Runtime).Path, TurretDesigns.Bar.Range - 0.5f);
+        Runtime.Tags.FindAll("Turret", turrets);
+        if (TryUpgrade()) return;
+        TryPlace(camera);
+    }
+
+    // The menu's carousel is not the bot's business: it loads the map itself. A map that was the very
+    // first scene had no scene-loaded call, so no coins: it is loaded again to start the match properly.
+    bool StartMatchIfNeeded()
+    {
+        if (loadRequested) return true;
+        var scene = Runtime.ActiveSceneIndex;
+        if (scene != 0 && loaded) return false;
+        loadRequested = true;
+        Runtime.LoadScene(scene == 0 ? FirstMapScene.BuildIndex : scene);
+        return true;
+    }
+
+    bool CloseStartPanel()
+    {
+        var start = Runtime.FindWithTag("allUI")?.GetComponent<AllUIs>()?.StartUI;
+        if (start == null || !start.ActiveInHierarchy) return false;
+        start.GetComponentInChildren<UIButton>()?.Click();
+        return true;
+    }
+
+    bool TryUpgrade()
+    {
+        // Before the price of a new turret outgrows an upgrade, placing comes first.
+        if (Draggable.turretPrice < placeWithoutUpgradesBelow && GlobalData.coin >= Draggable.turretPrice) return false;
+        foreach (var t in turrets)
+        {
+            var gun = t.GetComponent<turretFunc>();
+            var menu = t.GetComponentInChildren<UpgradeManager>(includeHidden: true);
+            if (gun == null || menu == null) continue;
+            var choice = BotPlan.NextKind(gun, turrets);
+            if (choice is not { } kind) continue;
+            var price = BotPlan.IsCircle(kind) ? UpgradeManager.CirclePrice : UpgradeManager.ShapePrice;
+            if (GlobalData.coin < price) return true;
+            BotPlan.Buy(menu, kind);
+            Upgrades++;
+            return true;
+        }
+        return false;
+    }
+
+    void TryPlace(Camera camera)
+    {
+        if (spots == null || GlobalData.coin < Draggable.turretPrice) return;
+        foreach (var spot in spots)
+        {
+            if (TooClose(spot.Point)) continue;
+            var s = camera.WorldToScreenPoint(spot.Point);
+            dragTo = new Vector2(s.X, s.Y);
+            BeginDrag();
+            return;
+        }
+    }
+
+    bool TooClose(Vector3 point)
+    {
+        foreach (var t in turrets)
+            if (Vector2.Distance(new Vector2(t.Transform.Position.X, t.Transform.Position.Y), new Vector2(point.X, point.Y)) < spacing) return true;
+        return false;
+    }
+
+    void BeginDrag()
+    {
+        var icon = Runtime.FindWithTag("turretUI")?.GetComponent<UIRect>();
+        if (icon == null) return;
+        pointer.PointerPress(icon.Rect.Center);
+        dragStep = 1;
+    }
+
+    // Press on the icon, then move to the spot, then let go: one step per frame, as a hand would.
+    void Drag()
+    {
+        if (dragStep == 1) { pointer.PointerPosition = dragTo; dragStep = 2; return; }
+        pointer.PointerRelease();
+        dragStep = 0;
+    }
+}

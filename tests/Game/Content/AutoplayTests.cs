@@ -1,0 +1,37 @@
+using Polyguard.Game.Content;
+using Polyguard.Game.Core;
+
+namespace Polyguard.Tests.Game.Content;
+
+public class AutoplayTests
+{
+    [Fact]
+    public void Three_minutes_of_autoplay_place_and_upgrade_turrets_and_kill_enemies_without_an_error()
+    {
+        using var t = new TestRuntime(seed: 3);
+        t.Start(FirstMapScene.Build, FirstMapScene.BuildIndex);
+        var output = new StringWriter();
+        var summary = HeadlessRun.Play(t.Runtime, 180f, output);
+        Assert.Equal(0, summary.Errors);
+        Assert.Empty(t.Errors);
+        Assert.True(summary.Kills > 20, output.ToString());
+        Assert.True(summary.Waves >= 5, output.ToString());
+        Assert.True(summary.Turrets >= 3, output.ToString());
+        Assert.Equal(100f, GlobalData.Heart);
+        // At least one turret has been turned into a kind through its menu.
+        Assert.Contains(t.Runtime.Tags.FindAll("Turret"), o => o.Name != "Turret Basic");
+    }
+
+    [Fact]
+    public void A_run_that_logs_an_error_ends_with_a_failing_code()
+    {
+        using var t = new TestRuntime();
+        t.Start(rt => rt.NewObject("faulty").AddComponent<Faulty>(), FirstMapScene.BuildIndex);
+        Assert.Equal(1, HeadlessRun.Run(t.Runtime, 1f, TextWriter.Null, autoplay: false));
+    }
+
+    sealed class Faulty : Polyguard.Platform.Core.Component
+    {
+        protected internal override void OnFrame() => throw new InvalidOperationException("broken on purpose");
+    }
+}

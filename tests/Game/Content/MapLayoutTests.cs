@@ -1,0 +1,15 @@
+using Polyguard.Game.Content;
+using Polyguard.Game.Core;
+
+namespace Polyguard.Tests.Game.Content;
+
+public class MapLayoutTests
+{
+    [Fact]
+    public void The_path_from_the_spawn_point_is_as_long_as_an_enemy_walks()
+    {
+        var path = MapLayout.Path();
+        Assert.Equal(Enemy.PathLength, path.Length, 3);
+        Assert.Equal(MapLayout.SpawnPoint, path.Start);
+    }
+}
