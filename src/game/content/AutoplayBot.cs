@@ -31,6 +31,10 @@ public class AutoplayBot : Component
     List<GroundSpots.Spot>? spots;
     int dragStep;
     Vector2 dragTo;
+    // The spot of the last drop and the turrets standing before it: a drop that placed nothing (an old
+    // turret's spot still counted, say) crosses its spot off.
+    int droppedOn = -1;
+    int turretsBeforeDrop;
     float nextDecision;
     bool loaded;
     bool loadRequested;
@@ -50,6 +54,7 @@ public class AutoplayBot : Component
     protected override void OnSceneLoaded(int buildIndex)
     {
         spots = null;
+        droppedOn = -1;
         dragStep = 0;
         loaded = true;
         loadRequested = false;
@@ -67,6 +72,8 @@ public class AutoplayBot : Component
         if (camera == null) return;
         spots ??= GroundSpots.Find(Runtime, camera, ContentLibrary.Of(Runtime).Path, TurretDesigns.Bar.Range - 0.5f);
         Runtime.Tags.FindAll("Turret", turrets);
+        if (droppedOn >= 0 && spots.Count > droppedOn && turrets.Count <= turretsBeforeDrop) spots.RemoveAt(droppedOn);
+        droppedOn = -1;
         if (TryUpgrade()) return;
         TryPlace(camera);
     }
@@ -114,11 +121,13 @@ public class AutoplayBot : Component
     void TryPlace(Camera camera)
     {
         if (spots == null || GlobalData.coin < Draggable.turretPrice) return;
-        foreach (var spot in spots)
+        for (var i = 0; i < spots.Count; i++)
         {
-            if (TooClose(spot.Point)) continue;
-            var s = camera.WorldToScreenPoint(spot.Point);
+            if (TooClose(spots[i].Point)) continue;
+            var s = camera.WorldToScreenPoint(spots[i].Point);
             dragTo = new Vector2(s.X, s.Y);
+            droppedOn = i;
+            turretsBeforeDrop = turrets.Count;
             BeginDrag();
             return;
         }

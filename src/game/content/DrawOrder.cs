@@ -3,9 +3,6 @@ namespace Polyguard.Game.Content;
 /// <summary>Sorting orders of the board's flat shapes, back to front.</summary>
 public static class DrawOrder
 {
-    public const int Ground = 0;
-    public const int RoadEdge = 2;
-    public const int Road = 3;
     public const int Scenery = 6;
     public const int Range = 8;
     public const int Turret = 10;

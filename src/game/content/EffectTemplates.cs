@@ -38,7 +38,7 @@ public static class EffectTemplates
     public static GameObject DamageNumbers(Runtime rt)
     {
         var popup = rt.NewTemplate("Damage number");
-        popup.AddComponent(new TextRenderer3D { Size = 0.42f, Color = new Color(255, 245, 210) });
+        popup.AddComponent(new TextRenderer3D { Size = 0.6f, Color = new Color(255, 236, 150) });
         popup.AddComponent(new DamagePopup { disTimeMax = 0.8f });
         popup.AddComponent(new FloatUp { speed = 1.4f, lifetime = 0.8f });
         var assets = rt.NewTemplate("GameAssets");

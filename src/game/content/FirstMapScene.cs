@@ -2,6 +2,7 @@ using System.Numerics;
 using Polyguard.Game.Core;
 using Polyguard.Game.Hero;
 using Polyguard.Game.Meta;
+using Polyguard.Game.Scenes;
 using Polyguard.Platform.Audio;
 using Polyguard.Platform.Cameras;
 using Polyguard.Platform.Core;
@@ -24,7 +25,9 @@ public static class FirstMapScene
     {
         var content = ContentLibrary.Of(rt);
         EnsureGoldKey(rt);
-        var hud = HudCanvas.FindOrBuild(rt, content);
+        // The match controls belong to the map: their start resets the turret price for each new match.
+        var controls = rt.NewObject("Match controls").AddComponent<ButtonManager>();
+        var hud = HudCanvas.FindOrBuild(rt, content, controls);
 
         var cam = rt.NewObject("Main Camera");
         cam.Tag = Camera.MainCameraTag;

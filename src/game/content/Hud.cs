@@ -17,5 +17,27 @@ public sealed class Hud
     public required GameObject StartPanel { get; init; }
     public required GameObject PausePanel { get; init; }
     public required Draggable Icon { get; init; }
-    public required ButtonManager Buttons { get; init; }
+
+    /// <summary>The match controls the buttons run; they belong to the map, so each load of a map brings its own.</summary>
+    public ButtonManager? Buttons { get; private set; }
+
+    /// <summary>Points every button bound to match controls at <paramref name="controls"/>, and the controls at these panels.</summary>
+    public void Wire(ButtonManager controls)
+    {
+        controls.PauseUI = PausePanel;
+        controls.StartUI = StartPanel;
+        controls.gameOverUI = GameOverPanel;
+        var buttons = new List<UIButton>();
+        Root.GetComponentsInChildren(buttons, includeHidden: true);
+        var kept = new List<UIBinding>();
+        foreach (var button in buttons)
+        {
+            kept.Clear();
+            for (var i = 0; i < button.OnClick.Count; i++) kept.Add(button.OnClick[i]);
+            button.OnClick.Clear();
+            foreach (var b in kept)
+                button.OnClick.Add(b.Target is ButtonManager ? new UIBinding(controls, b.Operation!, b.Argument) : b);
+        }
+        Buttons = controls;
+    }
 }

@@ -10,7 +10,8 @@ namespace Polyguard.Game.Content;
 /// <summary>
 /// The in-match canvas, tagged "allUI": the top bar with coins, diamonds, hearts, the wave and its countdown,
 /// the speed and pause buttons; the turret tray; the buff indicators; the start, pause, game-over and
-/// level-complete panels. It carries its controllers (match buttons, buffs) and survives scene loads.
+/// level-complete panels. It carries the buffs and the scene loader and survives scene loads;
+/// its buttons run the match controls of the map that is loaded.
 /// </summary>
 public static class HudCanvas
 {
@@ -21,10 +22,13 @@ public static class HudCanvas
     /// The canvas kept from an earlier load, made ready for a new match (start panel up, end panels down),
     /// or a new one. Reusing the survivor keeps the map's references on the canvas that stays.
     /// </summary>
-    public static Hud FindOrBuild(Runtime rt, ContentLibrary content)
+    public static Hud FindOrBuild(Runtime rt, ContentLibrary content, ButtonManager controls)
     {
         var kept = FindKept(rt);
-        if (kept == null) return Build(rt, content);
+        if (kept == null) return Build(rt, content, controls);
+        kept.Wire(controls);
+        // A new match forgets the turrets of the last one, as the menu button does.
+        kept.Icon.MainMenuPressed();
         kept.Root.SetActive(true);
         kept.StartPanel.SetActive(true);
         kept.PausePanel.SetActive(false);
@@ -41,35 +45,36 @@ public static class HudCanvas
         return null;
     }
 
-    public static Hud Build(Runtime rt, ContentLibrary content)
+    public static Hud Build(Runtime rt, ContentLibrary content, ButtonManager controls)
     {
         var root = rt.NewObject("In-match UI");
         root.Tag = "allUI";
         root.AddComponent(new Canvas { SortOrder = 10 });
         root.AddComponent<dontDestroy>();
-        var buttons = root.AddComponent<ButtonManager>();
+        var buttons = controls;
         var sceneLoader = root.AddComponent<scener>();
 
-        TopBar(root, buttons, sceneLoader, out var countdown);
+        var menuButtons = new List<UIButton>();
+        TopBar(root, buttons, sceneLoader, menuButtons, out var countdown);
         var icon = Tray(root, content);
         BuffIndicators.Build(root);
-        var panels = HudPanels.Build(root, buttons, sceneLoader);
-        buttons.PauseUI = panels.Pause;
-        buttons.StartUI = panels.Start;
-        buttons.gameOverUI = panels.GameOver;
+        var panels = HudPanels.Build(root, buttons, sceneLoader, menuButtons);
+        // Leaving for the menu forgets the match's turrets too.
+        foreach (var b in menuButtons) b.OnClick.Add(icon, nameof(Draggable.MainMenuPressed));
         sceneLoader.PauseUI = panels.Pause;
         var holder = root.AddComponent(new AllUIs { PauseUI = panels.Pause, StartUI = panels.Start, gameOverUI = panels.GameOver, WaveS = countdown.GameObject });
         var hud = new Hud
         {
             Root = root, Holder = holder, Countdown = countdown, WaveNumberEnd = panels.WaveNumberEnd,
             GameOverPanel = panels.GameOver, CompletePanel = panels.Complete, StartPanel = panels.Start, PausePanel = panels.Pause,
-            Icon = icon, Buttons = buttons,
+            Icon = icon,
         };
+        hud.Wire(controls);
         root.AddComponent(new HudLink { Hud = hud });
         return hud;
     }
 
-    static void TopBar(GameObject root, ButtonManager buttons, scener sceneLoader, out UIText countdown)
+    static void TopBar(GameObject root, ButtonManager buttons, scener sceneLoader, List<UIButton> menuButtons, out UIText countdown)
     {
         var bar = Ui.Rect(root, "Top bar", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1280f, TopBarHeight));
         bar.AnchorMin = Vector2.Zero;
@@ -94,6 +99,7 @@ public static class HudCanvas
         var pause = Ui.Button(bar.GameObject, "Pause", "II", Vector2.Zero, new Vector2(64f, 46f), Palette.Button, buttons, nameof(ButtonManager.Pause), 24f);
         Place(pause, right, new Vector2(-88f, 0f));
         var menu = Ui.Button(bar.GameObject, "Menu", "Menu", Vector2.Zero, new Vector2(70f, 46f), Palette.Button, sceneLoader, nameof(scener.LoadMainScene), 20f);
+        menuButtons.Add(menu);
         Place(menu, right, new Vector2(-14f, 0f));
         menu.GameObject.Tag = "MapButton";
     }
@@ -119,7 +125,8 @@ public static class HudCanvas
     {
         var tray = Ui.Rect(root, "Turret tray", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(12f, -12f), TraySize).GameObject;
         tray.AddComponent(new UIImage { Color = Palette.Panel, Shape = UIShape.RoundedRect, CornerRadius = 18f, RaycastTarget = true });
-        var slot = Ui.Rect(tray, "Slot", new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(66f, 0f), new Vector2(100f));
+        // Placed by its anchor alone: a drop puts the icon at the slot's anchored position, which must be its rest.
+        var slot = Ui.Rect(tray, "Slot", new Vector2(66f / TraySize.X, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(100f));
         slot.GameObject.AddComponent(new UIImage { Color = new Color(44, 54, 76), Shape = UIShape.Circle, RaycastTarget = false });
         var iconRect = Ui.Rect(slot.GameObject, "Turret icon", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(84f));
         var icon = iconRect.GameObject;

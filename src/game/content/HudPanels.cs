@@ -10,15 +10,15 @@ public static class HudPanels
 {
     public sealed record Panels(GameObject Start, GameObject Pause, GameObject GameOver, GameObject Complete, UIText WaveNumberEnd);
 
-    public static Panels Build(GameObject root, ButtonManager buttons, scener sceneLoader)
+    public static Panels Build(GameObject root, ButtonManager buttons, scener sceneLoader, List<UIButton> menuButtons)
     {
         var start = Start(root, buttons);
-        var pause = Pause(root, buttons, sceneLoader);
-        var gameOver = GameOver(root, buttons, sceneLoader, out var waveLabelAt);
+        var pause = Pause(root, buttons, sceneLoader, menuButtons);
+        var gameOver = GameOver(root, buttons, sceneLoader, menuButtons, out var waveLabelAt);
         // Outside the panel so the shared state finds it by its tag while the panel is hidden; empty until a game over.
         var waveEnd = Ui.Label(root, "Game over wave", "", waveLabelAt, new Vector2(200f, 70f), 64f, Palette.Coin);
         waveEnd.GameObject.Tag = "WaveNumberEnd";
-        var complete = Complete(root, sceneLoader);
+        var complete = Complete(root, sceneLoader, menuButtons);
         return new Panels(start, pause, gameOver, complete, waveEnd);
     }
 
@@ -33,37 +33,37 @@ public static class HudPanels
         return panel;
     }
 
-    static GameObject Pause(GameObject root, ButtonManager buttons, scener sceneLoader)
+    static GameObject Pause(GameObject root, ButtonManager buttons, scener sceneLoader, List<UIButton> menuButtons)
     {
         var card = Ui.Modal(root, "Pause panel", new Vector2(420f, 380f), out var panel);
         panel.Tag = "PauseUI";
         Ui.Label(card, "Title", "Paused", new Vector2(0f, -130f), new Vector2(380f, 56f), 44f, Palette.Ink);
         Ui.Button(card, "Resume", "Resume", new Vector2(0f, -44f), new Vector2(260f, 60f), Palette.Accept, buttons, nameof(ButtonManager.Resume), 28f);
         Ui.Button(card, "Restart", "Restart", new Vector2(0f, 32f), new Vector2(260f, 60f), Palette.Button, buttons, nameof(ButtonManager.RestartCurrent), 28f);
-        Ui.Button(card, "Main menu", "Main menu", new Vector2(0f, 108f), new Vector2(260f, 60f), Palette.Button, sceneLoader, nameof(scener.LoadMainScene), 28f);
+        menuButtons.Add(Ui.Button(card, "Main menu", "Main menu", new Vector2(0f, 108f), new Vector2(260f, 60f), Palette.Button, sceneLoader, nameof(scener.LoadMainScene), 28f));
         panel.SetActive(false);
         return panel;
     }
 
-    static GameObject GameOver(GameObject root, ButtonManager buttons, scener sceneLoader, out Vector2 waveLabelAt)
+    static GameObject GameOver(GameObject root, ButtonManager buttons, scener sceneLoader, List<UIButton> menuButtons, out Vector2 waveLabelAt)
     {
         var card = Ui.Modal(root, "Game over panel", new Vector2(520f, 400f), out var panel);
         Ui.Label(card, "Title", "The road fell", new Vector2(0f, -140f), new Vector2(480f, 56f), 46f, Palette.Heart);
         Ui.Label(card, "Caption", "you held until wave", new Vector2(0f, -78f), new Vector2(480f, 30f), 24f, Palette.Muted);
         waveLabelAt = new Vector2(0f, -18f);
         Ui.Button(card, "Restart", "Try again", new Vector2(0f, 70f), new Vector2(280f, 62f), Palette.Accept, buttons, nameof(ButtonManager.RestartCurrent), 28f);
-        Ui.Button(card, "Main menu", "Main menu", new Vector2(0f, 146f), new Vector2(280f, 56f), Palette.Button, sceneLoader, nameof(scener.LoadMainScene), 26f);
+        menuButtons.Add(Ui.Button(card, "Main menu", "Main menu", new Vector2(0f, 146f), new Vector2(280f, 56f), Palette.Button, sceneLoader, nameof(scener.LoadMainScene), 26f));
         panel.SetActive(false);
         return panel;
     }
 
-    static GameObject Complete(GameObject root, scener sceneLoader)
+    static GameObject Complete(GameObject root, scener sceneLoader, List<UIButton> menuButtons)
     {
         var card = Ui.Modal(root, "Level complete panel", new Vector2(560f, 320f), out var panel);
         Ui.Label(card, "Title", "Level complete!", new Vector2(0f, -96f), new Vector2(520f, 60f), 48f, Palette.Coin);
         Line(card, -24f, "Every wave is beaten and the road is clear.");
         Line(card, 12f, "Back to the maps in a few seconds.");
-        Ui.Button(card, "Main menu", "Main menu", new Vector2(0f, 96f), new Vector2(260f, 58f), Palette.Button, sceneLoader, nameof(scener.LoadMainScene), 26f);
+        menuButtons.Add(Ui.Button(card, "Main menu", "Main menu", new Vector2(0f, 96f), new Vector2(260f, 58f), Palette.Button, sceneLoader, nameof(scener.LoadMainScene), 26f));
         panel.SetActive(false);
         return panel;
     }

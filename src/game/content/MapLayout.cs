@@ -40,7 +40,7 @@ public static class MapLayout
     public static readonly Vector3[] Rocks =
     {
         new(-10.5f, 2.6f, 0.55f), new(11.3f, 1.4f, 0.5f), new(4.6f, -2.6f, 0.45f), new(-4.8f, -8.4f, 0.5f),
-        new(-17f, 5.8f, 0.4f),
+        new(-12.5f, 7.4f, 0.4f),
     };
 
     /// <summary>The enemies' path; its first point is the spawn point.</summary>

@@ -42,6 +42,7 @@ public static class MapScenery
     static void Road(Runtime rt, Polyline path)
     {
         var texture = RoadTexture.Make();
+        var kerb = new Material("Kerb") { Color = Parts.Lighter(Palette.RoadEdge, 0.2f) };
         var w = MapLayout.RoadWidth;
         for (var i = 0; i + 1 < path.PointCount; i++)
         {
@@ -64,12 +65,11 @@ public static class MapScenery
                 SharedMaterial = new Material("Road") { Texture = texture, TextureScale = new Vector2(1f, length / w) },
             });
             look.AddComponent(new TextureAnm { scroolSpeed = 6f });
+            // The kerb is a solid too, just behind the road, so the depth test keeps every road surface over every kerb.
             var edge = rt.NewObject("Kerb", segment);
-            edge.Transform.LocalPosition = new Vector3(0f, 0f, 0.05f);
-            edge.AddComponent(new ShapeRenderer2D
-            {
-                Shape = ShapeKind.Rectangle, Color = Palette.RoadEdge, Size = new Vector2(w + 0.3f, length + 0.3f), SortingOrder = DrawOrder.RoadEdge,
-            });
+            edge.Transform.LocalPosition = new Vector3(0f, 0f, 0.04f + i * 0.01f);
+            edge.Transform.LocalScale = new Vector3(w + 0.32f, length + 0.32f, 0.1f);
+            edge.AddComponent(new MeshRenderer3D { Primitive = PrimitiveKind.Box, SharedMaterial = kerb });
         }
     }
 

@@ -57,7 +57,7 @@ public static class TurretMenus
 
         var choices = ChoicesFor(design);
         var width = Cell * (choices.Length + 1) + 16f;
-        var panelRect = Ui.Centred(anchor.GameObject, "Panel", new Vector2(0f, -110f), new Vector2(width, 128f));
+        var panelRect = Ui.Centred(anchor.GameObject, "Panel", new Vector2(0f, -110f), new Vector2(width, 146f));
         var panel = panelRect.GameObject;
         panel.AddComponent(new UIImage { Color = Palette.PanelSolid, Shape = UIShape.RoundedRect, CornerRadius = 16f });
         control.panel = panel;
@@ -65,17 +65,17 @@ public static class TurretMenus
         foreach (var choice in choices)
         {
             var kind = TurretDesigns.Of(choice.Kind);
-            var b = Ui.Button(panel, kind.Name, "", new Vector2(x, -8f), new Vector2(Cell - 10f, 104f), Palette.Button, upgrades, choice.Operation);
+            var b = Ui.Button(panel, kind.Name, "", new Vector2(x, -12f), new Vector2(Cell - 10f, 104f), Palette.Button, upgrades, choice.Operation);
             Ui.Image(b.GameObject, "Icon", new Vector2(0f, -14f), new Vector2(48f), kind.Colour.Tint(), IconOf(kind.Shape));
             Ui.Label(b.GameObject, "Price", choice.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0f, 32f),
                 new Vector2(80f, 28f), 22f, Palette.Coin);
             x += Cell;
         }
-        var sell = Ui.Button(panel, "Sell", "", new Vector2(x, -8f), new Vector2(Cell - 10f, 104f), new Color(150, 62, 70),
+        var sell = Ui.Button(panel, "Sell", "", new Vector2(x, -12f), new Vector2(Cell - 10f, 104f), new Color(150, 62, 70),
             turret.GetComponent<ParentManager>()!, nameof(ParentManager.DestroyMe));
         Ui.Label(sell.GameObject, "Caption", "Sell", new Vector2(0f, -14f), new Vector2(80f, 30f), 24f, Palette.Ink);
         Ui.Label(sell.GameObject, "Price", "+70", new Vector2(0f, 32f), new Vector2(80f, 28f), 22f, Palette.Coin);
-        Ui.Label(panel, "Name", design.Name, new Vector2(0f, 52f), new Vector2(width, 26f), 18f, Palette.Muted);
+        Ui.Label(panel, "Name", design.Name, new Vector2(0f, 58f), new Vector2(width, 26f), 18f, Palette.Muted);
         panel.SetActive(false);
         return upgrades;
     }

@@ -3,6 +3,8 @@ using Polyguard.Game.Core;
 using Polyguard.Game.Scenes;
 using Polyguard.Game.Turrets;
 using Polyguard.Platform.Cameras;
+using Polyguard.Platform.Core;
+using Polyguard.Platform.UI;
 
 namespace Polyguard.Tests.Game.Content;
 
@@ -13,6 +15,13 @@ public class FirstMapSceneTests
         var t = new TestRuntime();
         t.Start(FirstMapScene.Build, FirstMapScene.BuildIndex);
         return t;
+    }
+
+    static UIButton FindButton(GameObject root, string name)
+    {
+        var all = new List<UIButton>();
+        root.GetComponentsInChildren(all, includeHidden: true);
+        return all.First(b => b.GameObject.Name == name);
     }
 
     [Fact]
@@ -77,7 +86,8 @@ public class FirstMapSceneTests
     {
         using var t = StartMap();
         t.RunFor(1f);
-        var first = t.Runtime.FindWithTag("allUI");
+        var first = t.Runtime.FindWithTag("allUI")!;
+        Draggable.turretPrice = 400f;
         t.Runtime.LoadScene(FirstMapScene.BuildIndex);
         t.RunFor(1f);
         Assert.Empty(t.Errors);
@@ -86,5 +96,11 @@ public class FirstMapSceneTests
         Assert.Single(t.Runtime.Tags.FindAll("turretUI"));
         Assert.Equal(250f, GlobalData.coin);
         Assert.Equal(Draggable.startTurretPrice, Draggable.turretPrice);
+        // The kept canvas's buttons now run the new map's match controls.
+        var pause = first.GetComponent<AllUIs>()!.PauseUI!;
+        FindButton(first, "Pause").Click();
+        Assert.Equal(0f, t.Runtime.Clock.TimeScale);
+        Assert.True(pause.ActiveSelf);
+        Assert.Empty(t.Errors);
     }
 }
