@@ -1,0 +1,67 @@
+using Polyguard.Platform.Core;
+
+namespace Polyguard.Platform.Ads;
+
+/// <summary>
+/// The runtime's advertising SDK: makes advert handles, holds the provider that serves them and the
+/// unit-id settings, and delivers every report in a frame call of a small object kept across loads.
+/// The provider is the house adverts unless a test or host sets another before use.
+/// </summary>
+public sealed class AdService : IRuntimeSystem
+{
+    readonly Runtime runtime;
+    IAdProvider? provider;
+    GameObject? pumpObject;
+
+    public AdService(Runtime runtime) => this.runtime = runtime;
+
+    /// <summary>The runtime's service, made on first use.</summary>
+    public static AdService Of(Runtime runtime)
+    {
+        var service = runtime.GetSystem(static rt => new AdService(rt));
+        service.EnsurePump();
+        return service;
+    }
+
+    public IAdProvider Provider
+    {
+        get => provider ??= new HouseAdProvider(runtime);
+        set => provider = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public AdSettings Settings { get; set; } = new();
+
+    public AdEventQueue Events { get; } = new();
+
+    /// <summary>How often the SDK has been initialised; repeating it does no harm.</summary>
+    public int InitializeCount { get; private set; }
+
+    /// <summary>Starts the SDK; <paramref name="onComplete"/> runs in a later frame call.</summary>
+    public void Initialize(Action? onComplete = null)
+    {
+        InitializeCount++;
+        Provider.Initialize();
+        Events.Post(new AdEvent(null, AdEventKind.Initialized, null, default, onComplete));
+    }
+
+    public BannerView CreateBanner(string unitId, AdSize size, AdPosition position) => new(this, unitId, size, position);
+
+    public InterstitialAd CreateInterstitial(string unitId) => new(this, unitId);
+
+    public RewardedAd CreateRewardedAd(string unitId) => new(this, unitId);
+
+    internal void Pump(float realSeconds)
+    {
+        provider?.Tick(realSeconds);
+        Events.Drain(runtime.Log);
+    }
+
+    void EnsurePump()
+    {
+        if (pumpObject is { Exists: true }) return;
+        pumpObject = runtime.NewObject("Advertising");
+        pumpObject.AddComponent(new AdEventPump { Service = this });
+        runtime.AddToScene(pumpObject);
+        runtime.KeepAcrossLoads(pumpObject);
+    }
+}

@@ -1,0 +1,18 @@
+namespace Polyguard.Platform.Ads;
+
+/// <summary>The unit ids the game hands to the SDK; the values belong to the operator's account and come from content.</summary>
+public sealed class AdSettings
+{
+    /// <summary>Both banners of the main controller, and the other controllers' banners.</summary>
+    public string BannerUnitId { get; init; } = "";
+
+    public string InterstitialUnitId { get; init; } = "";
+
+    public string RewardedUnitId { get; init; } = "";
+
+    /// <summary>The interstitial the interstitial manager keeps loaded; a unit of its own.</summary>
+    public string ManagerInterstitialUnitId { get; init; } = "";
+
+    /// <summary>Account id of the second advertising service (kept on its components, never used).</summary>
+    public string SecondServiceGameId { get; init; } = "";
+}
