@@ -16,6 +16,8 @@ public static class CommandLine
           --frames N             frames for --screenshot or --bench-draw (default 30)
           --headless             no window: run as fast as possible for --seconds
           --seconds N            game seconds to run (headless default 60)
+          --autoplay             a bot plays: it starts a map, places and replaces turrets;
+                                 headless, it prints a line per wave and a summary
           --bench-draw           draw 2,000 shapes and 200 labels, report frame times
           --help                 show this text
         """;
@@ -39,6 +41,7 @@ public static class CommandLine
                 case "--headless": o.Headless = true; break;
                 case "--seconds": o.Seconds = Seconds(args, ref i); break;
                 case "--bench-draw": o.BenchDraw = true; break;
+                case "--autoplay": o.Autoplay = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default:
                     throw new CommandLineException(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");

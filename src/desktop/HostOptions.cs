@@ -20,4 +20,7 @@ public sealed class HostOptions
     public int? Scene { get; set; }
     public bool Help { get; set; }
     public bool BenchDraw { get; set; }
+
+    /// <summary>The bot plays the game; headless, it reports each wave.</summary>
+    public bool Autoplay { get; set; }
 }

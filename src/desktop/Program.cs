@@ -36,10 +36,29 @@ static class Program
             Console.Error.WriteLine($"Polyguard: there is no scene {scene} (the build has {runtime.Scenes.Count}).");
             return CommandLineException.ExitCode;
         }
-        runtime.StartFirstScene(scene);
+        StartScene(runtime, scene);
 
-        var code = options.Headless ? HeadlessRunner.Run(runtime, options) : WindowHost.Run(runtime, options);
+        if (options.Autoplay && !options.Headless) AutoplayBot.Attach(runtime);
+        var code = options.Headless
+            ? options.Autoplay
+                ? HeadlessRun.Run(runtime, options.Seconds ?? HeadlessRunner.DefaultSeconds, Console.Out, autoplay: true)
+                : HeadlessRunner.Run(runtime, options)
+            : WindowHost.Run(runtime, options);
         runtime.Log.Dispose();
         return code;
     }
+
+    /// <summary>
+    /// The first scene gets no scene-loaded call, as at a real start. A map asked for directly is loaded
+    /// from an empty boot scene instead, so it begins as it would from the menu (with its start coins).
+    /// </summary>
+    static void StartScene(Runtime runtime, int scene)
+    {
+        if (scene == GameScenes.FirstScene) { runtime.StartFirstScene(scene); return; }
+        runtime.Scenes.Register(BootScene, "Boot", static _ => { });
+        runtime.StartFirstScene(BootScene);
+        runtime.LoadScene(scene);
+    }
+
+    const int BootScene = -1;
 }

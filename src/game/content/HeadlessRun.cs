@@ -50,7 +50,8 @@ public static class HeadlessRun
                     output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                         $"wave {lastWave + 1,3}  t {rt.Clock.Time,7:0.0}  coins {GlobalData.coin,7:0}  hearts {GlobalData.Heart,4:0}  enemies {rt.Tags.FindAll("Enemy").Length,3}"));
                 }
-                if (GlobalData.Heart <= 0f && overAt < 0f) overAt = rt.Clock.Time;
+                // Hearts mean something only on a map: the menu and the boot scene hold none.
+                if (spawner != null && GlobalData.Heart <= 0f && overAt < 0f) overAt = rt.Clock.Time;
                 // The slow motion after a game over would take the rest of the run: stop soon after it.
                 if (overAt >= 0f && rt.Clock.Time > overAt + 0.2f) break;
             }

@@ -38,7 +38,7 @@ public class DamagePopup : Component
         if (BitConverter.SingleToInt32Bits(amount) != BitConverter.SingleToInt32Bits(lastAmount))
         {
             lastAmount = amount;
-            lastText = amount.ToString(CultureInfo.InvariantCulture);
+            lastText = amount.ToString("G7", CultureInfo.InvariantCulture);
         }
         return lastText;
     }

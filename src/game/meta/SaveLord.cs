@@ -30,7 +30,10 @@ public class SaveLord : Component
     {
         // The routine stops at its wait first, so this frame's load always comes before it.
         StartRoutine(firstSave());
-        Load(SaveSystem.Of(Runtime), shop2);
+        var library = SaveSystem.Of(Runtime);
+        // A first run has nothing to load; that is no error, and the first save follows in 0.4 s.
+        if (!library.KeyExists(SaveKeys.SavedFirstTime)) { Runtime.Log.Info("First run: no saved progress yet."); return; }
+        Load(library, shop2);
     }
 
     protected override void OnSceneLoaded(int buildIndex)

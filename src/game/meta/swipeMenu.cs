@@ -29,7 +29,10 @@ public class swipeMenu : Component
 
     protected override void OnEnabled()
     {
-        if (map2 != null) map2.owned = SaveSystem.Of(Runtime).ReadBool(SaveKeys.OwnershipMap222);
+        if (map2 == null) return;
+        var library = SaveSystem.Of(Runtime);
+        // Never written means never bought: a first run, not a fault.
+        if (library.KeyExists(SaveKeys.OwnershipMap222)) map2.owned = library.ReadBool(SaveKeys.OwnershipMap222);
     }
 
     protected override void OnDisabled()

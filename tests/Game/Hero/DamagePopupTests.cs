@@ -18,6 +18,7 @@ public class DamagePopupTests
     [InlineData(13.5f, "13.5")]
     [InlineData(0.25f, "0.25")]
     [InlineData(1250f, "1250")]
+    [InlineData(0.85f * 48f, "40.8")]   // float products show as a player reads them, not as 40.800003
     public void The_amount_is_written_in_general_format(float amount, string text)
     {
         using var t = Range();

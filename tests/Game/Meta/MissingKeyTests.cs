@@ -10,9 +10,9 @@ public class MissingKeyTests
     {
         using var w = new MenuWorld().Launch();
         w.T.Step();
-        // The loads of the save points and of the carousel failed at their first key.
-        Assert.Contains(w.T.Errors, e => e.StartsWith("SaveLord") && e.Contains("savedFirstTime"));
-        Assert.Contains(w.T.Errors, e => e.StartsWith("swipeMenu") && e.Contains("OwnershipMap222"));
+        // A first run finds no keys: the start-up loads change nothing and report no fault.
+        Assert.Empty(w.T.Errors);
+        Assert.True(w.T.Log.Contains("First run: no saved progress yet."));
         Assert.False(w.SnowyMap.owned);
 
         // The map start ends at the gold factor: nothing after it runs, no map loads.
