@@ -26,8 +26,14 @@ public sealed class HouseAdProvider : IAdProvider
     float countdown;
     bool rewardReported;
     int turn;
+    readonly Log log;
+    bool warnedNoUnit;
 
-    public HouseAdProvider(Runtime runtime) => Screen = new HouseAdScreen(runtime, CloseCurrent);
+    public HouseAdProvider(Runtime runtime)
+    {
+        log = runtime.Log;
+        Screen = new HouseAdScreen(runtime, CloseCurrent);
+    }
 
     /// <summary>Real seconds a load takes.</summary>
     public float LoadSeconds { get; set; } = 0.5f;
@@ -88,7 +94,14 @@ public sealed class HouseAdProvider : IAdProvider
 
     void Complete(AdHandle ad)
     {
-        if (ad.UnitId.Length == 0) { ad.Report(AdEventKind.FailedToLoad, "no unit id"); return; }
+        if (ad.UnitId.Length == 0)
+        {
+            // Most likely the settings were never installed; say so once rather than fail in silence.
+            if (!warnedNoUnit) log.Warning($"House adverts: a {ad.Format} advert was asked for without a unit id, so none loads.");
+            warnedNoUnit = true;
+            ad.Report(AdEventKind.FailedToLoad, "no unit id");
+            return;
+        }
         if (ad is BannerView banner) Screen.AddStrip(banner, HouseAdMessages.Banner(turn++), !banner.IsHidden);
         ad.Report(AdEventKind.Loaded);
     }
