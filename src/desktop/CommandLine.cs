@@ -18,6 +18,8 @@ public static class CommandLine
           --seconds N            game seconds to run (headless default 60)
           --autoplay             a bot plays: it starts a map, places and replaces turrets;
                                  headless, it prints a line per wave and a summary
+          --warp N               run N game seconds with no window before it opens
+                                 (with --autoplay: a late wave to look at)
           --bench-draw           draw 2,000 shapes and 200 labels, report frame times
           --help                 show this text
         """;
@@ -42,6 +44,7 @@ public static class CommandLine
                 case "--seconds": o.Seconds = Seconds(args, ref i); break;
                 case "--bench-draw": o.BenchDraw = true; break;
                 case "--autoplay": o.Autoplay = true; break;
+                case "--warp": o.Warp = Seconds(args, ref i); break;
                 case "--help" or "-h": o.Help = true; break;
                 default:
                     throw new CommandLineException(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");
@@ -49,6 +52,7 @@ public static class CommandLine
         }
         if (windowed && o.Fullscreen) throw new CommandLineException("--windowed and --fullscreen exclude each other");
         if (o.Headless && o.ScreenshotPath != null) throw new CommandLineException("--screenshot needs a window; drop --headless");
+        if (o.Headless && o.Warp != null) throw new CommandLineException("--warp comes before a window; headless runs use --seconds");
         if (o.Headless && o.BenchDraw) throw new CommandLineException("--bench-draw needs a window; drop --headless");
         if (o.FramesGiven && o.ScreenshotPath == null && !o.BenchDraw) throw new CommandLineException("--frames only applies to --screenshot or --bench-draw");
         return o;

@@ -23,4 +23,7 @@ public sealed class HostOptions
 
     /// <summary>The bot plays the game; headless, it reports each wave.</summary>
     public bool Autoplay { get; set; }
+
+    /// <summary>Game seconds run without a window before it opens.</summary>
+    public float? Warp { get; set; }
 }

@@ -29,6 +29,7 @@ static class Program
         runtime.Log.OpenFile(Path.Join(dataFolder, "Polyguard.log"));
         SaveSystem.Install(runtime, dataFolder);
         GameScenes.Register(runtime);
+        AdSettingsContent.Install(runtime);
 
         var scene = options.Scene ?? GameScenes.FirstScene;
         if (!runtime.Scenes.Contains(scene))
@@ -38,7 +39,11 @@ static class Program
         }
         StartScene(runtime, scene);
 
-        if (options.Autoplay && !options.Headless) AutoplayBot.Attach(runtime);
+        if (!options.Headless)
+        {
+            if (options.Warp is float warp) HeadlessRun.Play(runtime, warp, TextWriter.Null, autoplay: options.Autoplay);
+            else if (options.Autoplay) AutoplayBot.Attach(runtime);
+        }
         var code = options.Headless
             ? options.Autoplay
                 ? HeadlessRun.Run(runtime, options.Seconds ?? HeadlessRunner.DefaultSeconds, Console.Out, autoplay: true)

@@ -23,6 +23,9 @@ public class CommandLineTests
         var headless = CommandLine.Parse(["--headless", "--seconds", "2.5", "--windowed"]);
         Assert.True(headless.Headless);
         Assert.Equal(2.5f, headless.Seconds);
+
+        var bot = CommandLine.Parse(["--autoplay", "--warp", "600"]);
+        Assert.Equal((true, 600f), (bot.Autoplay, bot.Warp));
     }
 
     [Theory]
@@ -37,6 +40,7 @@ public class CommandLineTests
     [InlineData(new[] { "--windowed", "--fullscreen" }, "--windowed and --fullscreen exclude each other")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window; drop --headless")]
     [InlineData(new[] { "--frames", "5" }, "--frames only applies to --screenshot or --bench-draw")]
+    [InlineData(new[] { "--headless", "--warp", "30" }, "--warp comes before a window; headless runs use --seconds")]
     public void A_bad_command_line_says_what_is_wrong(string[] args, string message)
     {
         var ex = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
