@@ -1,0 +1,91 @@
+using System.Numerics;
+using Polyguard.Platform.Core;
+using Polyguard.Platform.UI;
+
+namespace Polyguard.Game.Content;
+
+/// <summary>
+/// A map drawn small on its card: ground, the road along the map's path, trees, rocks and the base at the
+/// path's end. World points map to the board as the map's own camera frames them (20 units tall, 16:9).
+/// </summary>
+public static class MenuMiniBoard
+{
+    const float ViewHeight = 20f;
+
+    // The snowy map's preview: its road doubles back through a pine forest around a frozen lake.
+    static readonly Vector3[] snowyPath =
+    {
+        new(-19f, -6f, 0f), new(-11f, -6f, 0f), new(-11f, 5.5f, 0f), new(-1f, 5.5f, 0f), new(-1f, -3f, 0f), new(9f, -3f, 0f),
+        new(9f, 4f, 0f), new(15f, 4f, 0f),
+    };
+
+    static readonly Vector3[] snowyPines =
+    {
+        new(-15.5f, 7.5f, 1f), new(-14f, 2f, 0.8f), new(-6f, 1.5f, 0.9f), new(-7f, -7.5f, 0.8f), new(4f, 8.2f, 1f), new(2.5f, -6.8f, 0.8f),
+        new(13.5f, -7.5f, 1f), new(15.8f, -1.5f, 0.8f), new(-16f, -2.5f, 0.7f), new(1.5f, -8f, 0.7f), new(12.8f, 8f, 0.9f),
+    };
+
+    static readonly Vector3[] snowyRocks = { new(-4.5f, 8.2f, 0.5f), new(6f, -7f, 0.5f), new(-13f, -9f, 0.45f) };
+
+    public static GameObject Green(GameObject card, string name, Vector2 position, Vector2 size) =>
+        Build(card, name, position, size, MenuBoardTheme.Green, MapLayout.PathPoints, MapLayout.Trees, MapLayout.Rocks, lake: false);
+
+    public static GameObject Snowy(GameObject card, string name, Vector2 position, Vector2 size) =>
+        Build(card, name, position, size, MenuBoardTheme.Snowy, snowyPath, snowyPines, snowyRocks, lake: true);
+
+    static GameObject Build(GameObject card, string name, Vector2 position, Vector2 size, MenuBoardTheme theme,
+        Vector3[] path, Vector3[] trees, Vector3[] rocks, bool lake)
+    {
+        var board = MenuUi.Centred(card, name, position, size);
+        board.ClipChildren = true;
+        var o = board.GameObject;
+        o.AddComponent(new UIImage { Color = theme.Ground, Shape = UIShape.RoundedRect, CornerRadius = 12f, RaycastTarget = false });
+        var k = size.Y / ViewHeight;
+
+        // Mown stripes, as the map's checkered ground reads from afar.
+        for (var x = -size.X * 0.5f + 24f; x < size.X * 0.5f; x += 48f)
+            MenuUi.Image(o, "Stripe", new Vector2(x, 0f), new Vector2(24f, size.Y), theme.GroundStripe, UIShape.Rectangle);
+        if (lake) Lake(o, k);
+
+        var road = MapLayout.RoadWidth * k;
+        for (var i = 0; i + 1 < path.Length; i++) Segment(o, path[i], path[i + 1], k, road + 4f, theme.RoadEdge);
+        for (var i = 0; i + 1 < path.Length; i++) Segment(o, path[i], path[i + 1], k, road, theme.Road);
+        for (var i = 0; i + 1 < path.Length; i++) Segment(o, path[i], path[i + 1], k, 2f, theme.RoadLine);
+
+        for (var i = 0; i < rocks.Length; i++)
+            MenuUi.Image(o, "Rock", At(rocks[i], k), new Vector2(rocks[i].Z * 2f * k), theme.Rock, UIShape.Pentagon);
+        for (var i = 0; i < trees.Length; i++)
+        {
+            var d = trees[i].Z * 2f * k;
+            var tree = MenuUi.Image(o, "Tree", At(trees[i], k), new Vector2(d), theme.Tree, theme.TreeShape);
+            MenuUi.Image(tree.GameObject, "Light", new Vector2(-d * 0.12f, -d * 0.1f), new Vector2(d * 0.5f), theme.TreeLight, theme.TreeShape);
+        }
+
+        var end = At(path[^1], k);
+        MenuUi.Image(o, "Base", end, new Vector2(2.4f * k), new Color(250, 250, 255), UIShape.Square);
+        MenuUi.Image(o, "Base heart", end, new Vector2(1.5f * k), theme.Base, UIShape.Diamond);
+        return o;
+    }
+
+    // A frozen lake of overlapping rounds, paler than the road and without its kerbs.
+    static void Lake(GameObject board, float k)
+    {
+        Vector3[] rounds = { new(3f, 1.6f, 2.4f), new(5.6f, 1f, 2f), new(4.4f, 2.8f, 1.7f) };
+        foreach (var r in rounds) MenuUi.Image(board, "Shore", At(r, k), new Vector2((r.Z + 0.35f) * 2f * k), new Color(150, 190, 232), UIShape.Circle);
+        foreach (var r in rounds) MenuUi.Image(board, "Ice", At(r, k), new Vector2(r.Z * 2f * k), new Color(204, 230, 252), UIShape.Circle);
+        MenuUi.Image(board, "Glint", At(new Vector3(3.2f, 2.2f, 0f), k), new Vector2(1.8f * k, 0.25f * k), Color.White, UIShape.RoundedRect, 0.12f * k);
+        MenuUi.Image(board, "Glint", At(new Vector3(5.4f, 0.9f, 0f), k), new Vector2(1.2f * k, 0.25f * k), Color.White, UIShape.RoundedRect, 0.12f * k);
+    }
+
+    // Board pixels from the board's centre, y down, for a world point of the map.
+    static Vector2 At(Vector3 world, float k) => new(world.X * k, -world.Y * k);
+
+    // The paths run along the axes, so a segment is a rectangle grown by half the width at each end to close the corners.
+    static void Segment(GameObject board, Vector3 a, Vector3 b, float k, float width, Color color)
+    {
+        var pa = At(a, k);
+        var pb = At(b, k);
+        var size = new Vector2(MathF.Abs(pb.X - pa.X) + width, MathF.Abs(pb.Y - pa.Y) + width);
+        MenuUi.Image(board, "Road", (pa + pb) * 0.5f, size, color, UIShape.Rectangle);
+    }
+}
