@@ -18,14 +18,14 @@ public static class MainMenuScene
     public const int BuildIndex = 0;
     public const string Name = "Main menu";
 
-    /// <summary>Screen centre of the map selection, and of the tiles on either side of it.</summary>
-    static readonly Vector2 selectionCentre = new(640f, 372f);
+    /// <summary>How far below the window's centre the map selection and the tiles beside it sit: clear of the top bar.</summary>
+    const float BodyDrop = 12f;
     const float TileOffset = 500f;
 
     public static void Build(Runtime rt) => Create(rt);
 
-    // From the body's centre, level with the map selection.
-    static Vector2 TileAt(float side) => new(side * TileOffset, selectionCentre.Y - Canvas.ReferenceHeight * 0.5f);
+    // From the body's centre, level with the map selection; centred, so a window of another shape keeps the layout together.
+    static Vector2 TileAt(float side) => new(side * TileOffset, BodyDrop);
 
     public static MainMenu Create(Runtime rt)
     {
@@ -47,7 +47,7 @@ public static class MainMenuScene
         var buttons = canvas.AddComponent<ButtonManager>();
 
         var body = MenuUi.Fill(canvas, "Menu").GameObject;
-        var selection = MenuUi.Rect(body, "Map selection", Vector2.Zero, MenuUi.Centre, selectionCentre, new Vector2(760f, 560f)).GameObject;
+        var selection = MenuUi.Centred(body, "Map selection", new Vector2(0f, BodyDrop), new Vector2(760f, 560f)).GameObject;
         var carousel = MenuCarousel.Build(selection, loader, out var bar);
         loader.highlighted = carousel;
 
