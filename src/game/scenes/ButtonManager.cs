@@ -2,6 +2,7 @@ using Polyguard.Game.Core;
 using Polyguard.Game.Meta;
 using Polyguard.Game.Turrets;
 using Polyguard.Platform.Core;
+using Polyguard.Platform.Rendering;
 using Polyguard.Platform.Saving;
 using WaitFor = Polyguard.Platform.Core.Wait;
 
@@ -33,6 +34,18 @@ public class ButtonManager : Component
     protected override void OnApplicationQuit()
     {
         if (Runtime.ActiveSceneIndex != 0) SaveLord.SaveWallet(SaveSystem.Of(Runtime));
+    }
+
+    protected override void OnEnabled() => HostEvents.Of(Runtime).EscapePressed += TogglePause;
+
+    protected override void OnDisabled() => HostEvents.Of(Runtime).EscapePressed -= TogglePause;
+
+    /// <summary>Escape opens the pause panel and closes it again: only on a map, and not over a lost match.</summary>
+    void TogglePause()
+    {
+        if (Runtime.ActiveSceneIndex == 0 || PauseUI == null || GlobalData.Heart <= 0f) return;
+        if (PauseUI.ActiveSelf) Resume();
+        else Pause();
     }
 
     public void Pause()

@@ -31,6 +31,22 @@ public class MatchControlsTests
         Assert.True(ButtonManager.GameIsPaused);
     }
 
+    [Fact]
+    public void Escape_pauses_and_resumes_on_a_map_but_not_over_a_lost_match()
+    {
+        using var w = InMap();
+        GlobalData.Heart = 100f;
+        var escape = Polyguard.Platform.Rendering.HostEvents.Of(w.Rt);
+        escape.RaiseEscapePressed();
+        Assert.Equal((0f, true), (w.Rt.Clock.TimeScale, w.PauseUI.ActiveSelf));
+        escape.RaiseEscapePressed();
+        Assert.Equal((1f, false), (w.Rt.Clock.TimeScale, w.PauseUI.ActiveSelf));
+
+        GlobalData.Heart = 0f;
+        escape.RaiseEscapePressed();
+        Assert.False(w.PauseUI.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0f, 100f)]
     [InlineData(150f, 150f)]
