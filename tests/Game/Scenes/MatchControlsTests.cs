@@ -36,6 +36,7 @@ public class MatchControlsTests
     {
         using var w = InMap();
         GlobalData.Heart = 100f;
+        w.PauseUI.SetActive(false);
         var escape = Polyguard.Platform.Rendering.HostEvents.Of(w.Rt);
         escape.RaiseEscapePressed();
         Assert.Equal((0f, true), (w.Rt.Clock.TimeScale, w.PauseUI.ActiveSelf));
