@@ -10,7 +10,7 @@ using Polyguard.Platform.UI;
 namespace Polyguard.Game.Content;
 
 /// <summary>
-/// A simple player for soak runs and balancing. It starts the first map, closes the start panel, drags the
+/// A simple player for soak runs and balancing. It starts the first map (or plays the map it finds), closes the start panel, drags the
 /// turret icon onto the free ground that covers the most road (through the real pointer and drop), and turns
 /// its turrets into colour circles and then shapes through their purchase menus, spreading the kinds so
 /// the buffs come into play. It owns the pointer while it runs.
@@ -70,7 +70,9 @@ public class AutoplayBot : Component
         if (GlobalData.Heart <= 0f) return;
         var camera = Camera.Main(Runtime);
         if (camera == null) return;
-        spots ??= GroundSpots.Find(Runtime, camera, ContentLibrary.Of(Runtime).Path, TurretDesigns.Bar.Range - 0.5f);
+        var map = ContentLibrary.Of(Runtime).MapAt(Runtime.ActiveSceneIndex);
+        if (map == null) return;
+        spots ??= GroundSpots.Find(Runtime, camera, map.Path, TurretDesigns.Bar.Range - 0.5f);
         Runtime.Tags.FindAll("Turret", turrets);
         if (droppedOn >= 0 && spots.Count > droppedOn && turrets.Count <= turretsBeforeDrop) spots.RemoveAt(droppedOn);
         droppedOn = -1;

@@ -3,8 +3,8 @@ using Polyguard.Platform.Core;
 namespace Polyguard.Game.Content;
 
 /// <summary>
-/// The first map's enemy kinds. None uses the turrets' yellow, red or purple, so a turret and an enemy
-/// are never confused. Small kinds are fast and frail, big ones slow and tough; healers regenerate.
+/// The maps' enemy kinds. None uses the turrets' yellow, red or purple, so a turret and an enemy are never
+/// confused. Small kinds are fast and frail, big ones slow and tough; healers regenerate.
 /// </summary>
 public static class EnemyKinds
 {
@@ -33,6 +33,12 @@ public static class EnemyKinds
         new("Colossus", 0, new Color(160, 70, 80), 1.8f, 0.8f, 900f, 0.05f, 60f, 10f),
         new("Titan", 4, new Color(74, 80, 96), 1.7f, 0.9f, 700f, 0f, 50f, 10f),
         new("Warden", 12, new Color(40, 125, 135), 1.9f, 0.75f, 1400f, 0.1f, 90f, 15f),
+        // The snowy map's own: ice blues and a white beast, all darker than the snow so they read on it.
+        new("Flake", 6, new Color(120, 185, 250), 0.55f, 3.6f, 16f, 0f, 6f, 1f),
+        new("Icicle", 3, new Color(70, 170, 235), 0.7f, 3f, 38f, 0f, 8f, 1f),
+        new("Frost", 0, new Color(96, 140, 220), 0.9f, 1.8f, 85f, 0.06f, 12f, 2f),
+        new("Yeti", 8, new Color(226, 232, 244), 1.2f, 1.2f, 210f, 0f, 18f, 4f),
+        new("Glacier", 6, new Color(90, 150, 210), 1.85f, 0.8f, 1100f, 0.04f, 70f, 12f),
     };
 
     public static EnemyKind Named(string name)

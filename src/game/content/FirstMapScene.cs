@@ -1,80 +1,23 @@
-using System.Numerics;
-using Polyguard.Game.Core;
-using Polyguard.Game.Hero;
-using Polyguard.Game.Meta;
-using Polyguard.Game.Scenes;
-using Polyguard.Platform.Audio;
-using Polyguard.Platform.Cameras;
 using Polyguard.Platform.Core;
-using Polyguard.Platform.Saving;
 
 namespace Polyguard.Game.Content;
 
-/// <summary>
-/// Build index 1, the first map: the board camera, grass, the road along a 73-unit path, scenery, the wave
-/// spawner with a hundred waves and the random spawner (off) at the path's start, the shared state, the
-/// level-end watcher, the sound pool and the in-match canvas.
-/// </summary>
+/// <summary>Build index 1, the first map: grass, a packed-earth road snaking down the board, leafy trees.</summary>
 public static class FirstMapScene
 {
     public const int BuildIndex = 1;
     public const string Name = "First map";
-    public const int SoundSources = 32;
 
-    public static void Build(Runtime rt)
+    public static readonly MapDescription Map = new()
     {
-        var content = ContentLibrary.Of(rt);
-        EnsureGoldKey(rt);
-        // The match controls belong to the map: their start resets the turret price for each new match.
-        var controls = rt.NewObject("Match controls").AddComponent<ButtonManager>();
-        var hud = HudCanvas.FindOrBuild(rt, content, controls);
+        BuildIndex = BuildIndex,
+        Name = Name,
+        PathPoints = MapLayout.PathPoints,
+        Trees = MapLayout.Trees,
+        Rocks = MapLayout.Rocks,
+        Theme = MapTheme.Green,
+        Waves = WavePlan.First,
+    };
 
-        var cam = rt.NewObject("Main Camera");
-        cam.Tag = Camera.MainCameraTag;
-        cam.Transform.Position = new Vector3(0f, 0f, MapLayout.CameraZ);
-        cam.AddComponent(new Camera { Orthographic = true, OrthographicSize = MapLayout.CameraSize, BackgroundColor = Palette.Sky });
-
-        MapScenery.Build(rt, content.Path);
-
-        var extra = rt.NewObject("Random spawner");
-        extra.Transform.Position = MapLayout.SpawnPoint;
-        var random = extra.AddComponent(new RandomSpawner { allEnemies = content.BurstKinds, lateEnemies = content.LateKinds });
-        random.Enabled = false;
-
-        var spawner = rt.NewObject("Wave spawner");
-        spawner.Tag = "WaveSpawner";
-        spawner.Transform.Position = MapLayout.SpawnPoint;
-        spawner.AddComponent(new WaveSpawner
-        {
-            waves = content.Waves,
-            spawnPoint = spawner.Transform,
-            timeBetweenWaves = 6f,
-            waveCountdownText = hud.Countdown,
-            rs = random,
-        });
-
-        rt.NewObject("Shared state").AddComponent(new GlobalData { gameOverUI = hud.GameOverPanel });
-        rt.NewObject("Stats").AddComponent<PlayerStats>();
-        rt.NewObject("Level end").AddComponent(new scenechanger { CompleteLevelUI = hud.CompletePanel });
-        Sounds(rt, content);
-    }
-
-    static void Sounds(Runtime rt, ContentLibrary content)
-    {
-        var o = rt.NewObject("Sound effects");
-        o.Tag = "SFXmanager";
-        var sources = new SoundSource[SoundSources];
-        for (var i = 0; i < sources.Length; i++)
-            sources[i] = o.AddComponent(new SoundSource { Volume = i < 20 ? 0.45f : 0.18f, Pitch = i < 20 ? 1f : 0.9f + (i % 5) * 0.05f });
-        var p = content.Pops;
-        o.AddComponent(new SFXmanager { pop1 = p[0], pop2 = p[1], pop3 = p[2], pop4 = p[3], pop5 = p[4], bulletSfx = content.Shot, mySource = sources });
-    }
-
-    // A map started directly (a test, the host's --scene) comes before the menu's first save, and the buffs
-    // read the bought gold factor every frame: write the value that first save would write.
-    static void EnsureGoldKey(Runtime rt)
-    {
-        var library = SaveSystem.Of(rt);
-        if (!library.KeyExists(SaveKeys.GoldMultFloat2)) library.WriteFloat(SaveKeys.GoldMultFloat2, GlobalData.GoldMultiplier2);
-    }
+    public static void Build(Runtime rt) => MapBuilder.Build(rt, Map);
 }

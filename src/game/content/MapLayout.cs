@@ -4,9 +4,10 @@ using Polyguard.Platform.Navigation;
 namespace Polyguard.Game.Content;
 
 /// <summary>
-/// Where things lie on the first map. The board is the x-y plane at z = 0 seen from z = -10; the ground's
-/// face is behind it and the path's colliders in front of the ground, so a drop's ray meets the path first.
-/// The path enters off-screen at the left and snakes down the board; from the spawn point it is 73 units long.
+/// The board every map shares, and where things lie on the first map. The board is the x-y plane at z = 0
+/// seen from z = -10; the ground's face is behind it and the path's colliders in front of the ground, so a
+/// drop's ray meets the path first. The first map's path enters off-screen at the left and snakes down the
+/// board; from the spawn point it is 73 units long.
 /// </summary>
 public static class MapLayout
 {
@@ -16,7 +17,7 @@ public static class MapLayout
     public const float PathColliderZ = 0.5f;
     public const float RoadWidth = 1.7f;
 
-    /// <summary>Half extents of the grass; wider than a 16:9 view so a wide window shows no edge.</summary>
+    /// <summary>Half extents of the ground; wider than a 16:9 view so a wide window shows no edge.</summary>
     public static readonly Vector2 GroundHalfSize = new(26f, 10.5f);
 
     public static readonly Vector3[] PathPoints =

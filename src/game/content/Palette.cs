@@ -2,21 +2,9 @@ using Polyguard.Platform.Core;
 
 namespace Polyguard.Game.Content;
 
-/// <summary>The colours of the first map and its HUD, chosen together so every kind reads at a glance.</summary>
+/// <summary>The colours of the in-match HUD and the board's pieces, chosen together so every kind reads at a glance.</summary>
 public static class Palette
 {
-    public static readonly Color Sky = new(20, 26, 38);
-    public static readonly Color Grass = new(104, 168, 96);
-    public static readonly Color GrassDark = new(92, 152, 86);
-    public static readonly Color Road = new(150, 136, 116);
-    public static readonly Color RoadDark = new(132, 118, 100);
-    public static readonly Color RoadEdge = new(62, 70, 58);
-    public static readonly Color Rock = new(120, 126, 138);
-    public static readonly Color TreeLeaf = new(46, 110, 70);
-    public static readonly Color TreeLeafLight = new(70, 140, 86);
-    public static readonly Color Trunk = new(96, 70, 50);
-    public static readonly Color Water = new(70, 130, 190);
-
     public static readonly Color Yellow = new(250, 206, 60);
     public static readonly Color Red = new(232, 76, 70);
     public static readonly Color Purple = new(160, 96, 226);

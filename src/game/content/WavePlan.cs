@@ -1,35 +1,55 @@
 namespace Polyguard.Game.Content;
 
 /// <summary>
-/// The first map's hundred waves. Each wave is one kind; counts, health, speed and rewards grow with the
-/// wave, new kinds join every few waves, and every tenth wave is a boss wave. The late rules of the
-/// spawner (extra enemies from index 26, tougher ones from 51) come on top.
+/// One map's hundred waves. Each wave is one kind; counts, health, speed and rewards grow with the wave,
+/// new kinds join the rotation every few waves, and every tenth wave is a boss wave. The late rules of the
+/// spawner (extra enemies from index 26, tougher ones from 51) come on top. The random spawner's kinds are
+/// named here too, with the wave whose scaling they carry.
 /// </summary>
-public static class WavePlan
+public sealed class WavePlan
 {
-    public const int WaveCount = 100;
+    public int WaveCount { get; init; } = 100;
 
     /// <summary>One wave as designed: the kind and how its copies are scaled.</summary>
     public readonly record struct Entry(EnemyKind Kind, int Count, float Rate, float Health, float Speed, float Reward);
 
-    // The opening is hand-made so each of the first waves shows something new.
-    static readonly string[] opening = { "Pip", "Pip", "Dart", "Brick", "Hexer", "Wisp", "Blob", "Hopper", "Mite" };
-    static readonly string[] bosses = { "Juggernaut", "Titan", "Colossus", "Warden" };
+    /// <summary>The hand-made first waves, so each shows something new.</summary>
+    public required string[] Opening { get; init; }
+    public required string[] Bosses { get; init; }
+    /// <summary>The kinds of the other waves, in the order they join.</summary>
+    public required string[] Rotation { get; init; }
+    /// <summary>Which of the first <c>unlocked</c> rotation kinds wave <c>index</c> takes: (index, unlocked) to slot.</summary>
+    public required Func<int, int, int> Pick { get; init; }
+    /// <summary>The random spawner's twenty burst kinds and ten late kinds.</summary>
+    public required string[] BurstKinds { get; init; }
+    public required string[] LateKinds { get; init; }
+    public int BurstScaleWave { get; init; } = 30;
+    public int LateScaleWave { get; init; } = 55;
+
+    public float HealthLinear { get; init; } = 0.085f;
+    public float HealthSquare { get; init; } = 0.0013f;
+    public float SpeedSlope { get; init; } = 0.004f;
+    public float RewardSlope { get; init; } = 0.03f;
+    public float CountBase { get; init; } = 6f;
+    public float CountSlope { get; init; } = 0.4f;
+    /// <summary>Rotation kinds unlocked at the end of the opening, and waves between two more.</summary>
+    public int FirstUnlocked { get; init; } = 9;
+    public int UnlockEvery { get; init; } = 3;
 
     /// <summary>Health factor of wave <paramref name="index"/> over its kind's base.</summary>
-    public static float HealthAt(int index) => 1f + 0.085f * index + 0.0013f * index * index;
+    public float HealthAt(int index) => 1f + HealthLinear * index + HealthSquare * index * index;
 
-    public static float SpeedAt(int index) => 1f + 0.004f * index;
+    public float SpeedAt(int index) => 1f + SpeedSlope * index;
 
-    public static float RewardAt(int index) => 1f + 0.03f * index;
+    public float RewardAt(int index) => 1f + RewardSlope * index;
 
-    public static Entry At(int index)
+    public Entry At(int index)
     {
         var boss = index % 10 == 9;
-        var kind = boss ? EnemyKinds.Named(bosses[(index / 10) % bosses.Length])
-            : index < opening.Length ? EnemyKinds.Named(opening[index])
-            : Regular(index);
-        var count = 6f + index * 0.4f;
+        var kind = EnemyKinds.Named(boss ? Bosses[(index / 10) % Bosses.Length]
+            : index < Opening.Length ? Opening[index]
+            : Rotation[Pick(index, Math.Min(Rotation.Length, FirstUnlocked + (index - Opening.Length) / UnlockEvery))]);
+        var count = CountBase + index * CountSlope;
         var rate = 0.9f + index * 0.015f;
         if (boss)
         {
@@ -41,11 +61,16 @@ public static class WavePlan
         return new Entry(kind, Math.Max(1, (int)MathF.Round(count)), rate, HealthAt(index), SpeedAt(index), RewardAt(index));
     }
 
-    // Kinds join the rotation a few waves apart; a stride through the unlocked ones keeps neighbours different.
-    static EnemyKind Regular(int index)
+    /// <summary>The first map: grass-land kinds, a stride of seven through the unlocked ones keeps neighbours different.</summary>
+    public static readonly WavePlan First = new()
     {
-        var unlocked = Math.Min(20, 9 + (index - 9) / 3);
-        var slot = (index * 7) % unlocked;
-        return EnemyKinds.All[slot];
-    }
+        Opening = ["Pip", "Pip", "Dart", "Brick", "Hexer", "Wisp", "Blob", "Hopper", "Mite"],
+        Bosses = ["Juggernaut", "Titan", "Colossus", "Warden"],
+        Rotation = ["Pip", "Dart", "Brick", "Blob", "Hexer", "Wisp", "Tank", "Hopper", "Mender", "Spike",
+            "Slab", "Orb", "Mite", "Septa", "Ghost", "Zipper", "Trooper", "Grower", "Shard", "Juggernaut"],
+        Pick = static (index, unlocked) => index * 7 % unlocked,
+        BurstKinds = ["Pip", "Dart", "Brick", "Blob", "Hexer", "Wisp", "Tank", "Hopper", "Mender", "Spike",
+            "Slab", "Orb", "Mite", "Septa", "Ghost", "Zipper", "Trooper", "Grower", "Shard", "Juggernaut"],
+        LateKinds = ["Tank", "Slab", "Grower", "Juggernaut", "Blob", "Septa", "Orb", "Zipper", "Shard", "Mender"],
+    };
 }
