@@ -13,6 +13,9 @@ namespace Polyguard.Game.Content;
 /// </summary>
 public static class MapScenery
 {
+    /// <summary>About a turret's width: scenery boxes this much larger than the drawing keep turrets off it.</summary>
+    public const float TurretClearance = 0.6f;
+
     public static void Build(Runtime rt, MapDescription map, Polyline path)
     {
         var theme = map.Theme;
@@ -21,8 +24,11 @@ public static class MapScenery
         foreach (var l in map.Lakes) SceneryParts.Lake(Obstacle(rt, "Lake", l), l.Z, theme);
         foreach (var t in map.Trees)
         {
-            // A fir stands taller than it is wide: its box reaches up to its top.
-            var tree = theme.Pines ? Obstacle(rt, "Pine", t, new Vector2(1.8f, 2.3f), 0.15f) : Obstacle(rt, "Tree", t);
+            // A fir stands taller than it is wide: its box covers its boughs and half a turret around them,
+            // so no turret is dropped onto its top.
+            var tree = theme.Pines
+                ? Obstacle(rt, "Pine", t, new Vector2(1.75f * t.Z + TurretClearance, 2.25f * t.Z + TurretClearance), 0.22f * t.Z)
+                : Obstacle(rt, "Tree", t);
             if (theme.Pines) SceneryParts.Pine(tree, t.Z, theme);
             else SceneryParts.Tree(tree, t.Z, theme);
         }
@@ -44,6 +50,10 @@ public static class MapScenery
             Primitive = PrimitiveKind.Box,
             SharedMaterial = new Material("Field") { Texture = GroundTexture.Make(theme), TextureScale = new Vector2(half.X / 2f, half.Y / 2f) },
         });
+        // Solids are shaded by a fixed light, which greys snow: a pale veil between the ground's face and the
+        // road's kerbs brightens the field and leaves the road as it is.
+        if (theme.Glare.A > 0)
+            Parts.Shape(ground, "Glare", ShapeKind.Rectangle, theme.Glare, half * 2f, DrawOrder.Scenery - 3, new Vector3(0f, 0f, -0.13f));
     }
 
     static void Road(Runtime rt, Polyline path, MapTheme theme)
@@ -81,15 +91,15 @@ public static class MapScenery
     }
 
     /// <summary>
-    /// A scenery object at (x, y) with a box in front of the ground; z is its radius, and the box's size and
-    /// height above the centre are in radii.
+    /// A scenery object at (x, y) with a box in front of the ground: as wide as the drawing (z is its radius)
+    /// and half a turret around it, unless a size is given, raised by <paramref name="lift"/> above the centre.
     /// </summary>
     static GameObject Obstacle(Runtime rt, string name, Vector3 place, Vector2 size = default, float lift = 0f)
     {
         var o = rt.NewObject(name);
         o.Transform.Position = new Vector3(place.X, place.Y, 0.2f);
-        var box = (size == default ? new Vector2(1.8f) : size) * place.Z;
-        o.AddComponent(new BoxCollider3D { Size = new Vector3(box, 0.2f), Center = new Vector3(0f, lift * place.Z, 0.3f) });
+        var box = size == default ? new Vector2(place.Z * 2f + TurretClearance) : size;
+        o.AddComponent(new BoxCollider3D { Size = new Vector3(box, 0.2f), Center = new Vector3(0f, lift, 0.3f) });
         return o;
     }
 
@@ -99,6 +109,6 @@ public static class MapScenery
         var end = path[path.PointCount - 1];
         var along = Vector3.Normalize(end - path[path.PointCount - 2]);
         var at = end + along * 1.9f;
-        SceneryParts.Keep(Obstacle(rt, "Keep", new Vector3(at.X, at.Y, 1.4f)), theme);
+        SceneryParts.Keep(Obstacle(rt, "Keep", new Vector3(at.X, at.Y, 1.4f), new Vector2(2.8f + TurretClearance)), theme);
     }
 }

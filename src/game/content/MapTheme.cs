@@ -16,6 +16,8 @@ public sealed class MapTheme
     public required Color Rock { get; init; }
     /// <summary>Snow on the rocks and trees; fully transparent for none.</summary>
     public Color Snow { get; init; } = new(0, 0, 0, 0);
+    /// <summary>A veil over the ground that lifts it above the shading of solids; fully transparent for none.</summary>
+    public Color Glare { get; init; } = new(0, 0, 0, 0);
     /// <summary>Pointed firs instead of round crowns.</summary>
     public bool Pines { get; init; }
     public required Color Lake { get; init; }
@@ -60,6 +62,7 @@ public sealed class MapTheme
         LeafLight = new Color(60, 112, 150),
         Rock = new Color(128, 142, 168),
         Snow = new Color(250, 252, 255),
+        Glare = new Color(250, 252, 255, 140),
         Pines = true,
         Lake = new Color(196, 226, 250),
         LakeShore = new Color(130, 176, 226),
