@@ -24,7 +24,13 @@ public class AutoplayBot : Component
     /// <summary>Coins kept back for upgrades once turrets cost more than this.</summary>
     public float placeWithoutUpgradesBelow = 101f;
 
+    /// <summary>Game seconds the bot plays a map before it goes back to the menu; 0 plays until the match is lost.</summary>
+    public float matchSeconds = 600f;
+
     public int Upgrades { get; private set; }
+
+    /// <summary>Matches started from the menu's play control.</summary>
+    public int MatchesStarted { get; private set; }
 
     readonly ScriptedInput pointer = new();
     readonly List<GameObject> turrets = new();
@@ -38,6 +44,9 @@ public class AutoplayBot : Component
     float nextDecision;
     bool loaded;
     bool loadRequested;
+    float sceneStartedAt;
+    float loadRequestedAt;
+    int framesLost;
 
     /// <summary>Puts a bot on a kept object of <paramref name="rt"/>; call once, before or after the first scene.</summary>
     public static AutoplayBot Attach(Runtime rt)
@@ -58,11 +67,14 @@ public class AutoplayBot : Component
         dragStep = 0;
         loaded = true;
         loadRequested = false;
+        sceneStartedAt = Clock.Time;
+        framesLost = 0;
     }
 
     protected override void OnFrame()
     {
         if (dragStep > 0) { Drag(); return; }
+        if (LeaveIfDone()) return;
         if (Clock.Time < nextDecision) return;
         nextDecision = Clock.Time + DecisionPeriod;
         if (StartMatchIfNeeded()) return;
@@ -80,16 +92,43 @@ public class AutoplayBot : Component
         TryPlace(camera);
     }
 
-    // The menu's carousel is not the bot's business: it loads the map itself. A map that was the very
-    // first scene had no scene-loaded call, so no coins: it is loaded again to start the match properly.
+    // From the menu the bot presses play, once the first save has written the keys a map start reads.
+    // A map that was the very first scene had no scene-loaded call, so no coins: it is loaded again.
     bool StartMatchIfNeeded()
     {
-        if (loadRequested) return true;
         var scene = Runtime.ActiveSceneIndex;
+        // A play press that loaded nothing (the carousel centred on a card it cannot play) is tried again.
+        if (loadRequested && scene == 0 && Clock.UnscaledDeltaTime > 0f && Clock.Time - loadRequestedAt > 2f) loadRequested = false;
+        if (loadRequested) return true;
         if (scene != 0 && loaded) return false;
-        loadRequested = true;
-        Runtime.LoadScene(scene == 0 ? FirstMapScene.BuildIndex : scene);
+        if (scene != 0) { Request(); Runtime.LoadScene(scene); return true; }
+        if (Clock.Time - sceneStartedAt < 1f) return true;
+        var play = Runtime.FindComponent<scener>();
+        if (play == null) return true;
+        Request();
+        MatchesStarted++;
+        play.LoadScene1();
         return true;
+    }
+
+    // After its share of a map, or a moment after losing it, the bot goes back to the menu as a player would.
+    bool LeaveIfDone()
+    {
+        if (loadRequested || !loaded || Runtime.ActiveSceneIndex == 0) return false;
+        framesLost = GlobalData.Heart <= 0f ? framesLost + 1 : 0;
+        var played = matchSeconds > 0f && Clock.Time - sceneStartedAt >= matchSeconds;
+        if (!played && framesLost < 60) return false;
+        var loader = Runtime.FindWithTag("allUI")?.GetComponent<scener>();
+        if (loader == null) return false;
+        Request();
+        loader.LoadMainScene();
+        return true;
+    }
+
+    void Request()
+    {
+        loadRequested = true;
+        loadRequestedAt = Clock.Time;
     }
 
     bool CloseStartPanel()

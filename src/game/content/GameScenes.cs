@@ -19,6 +19,7 @@ public static class GameScenes
     {
         runtime.Scenes.Register(MainMenuScene.BuildIndex, MainMenuScene.Name, MainMenuScene.Build);
         runtime.Scenes.Register(FirstMapScene.BuildIndex, FirstMapScene.Name, FirstMapScene.Build);
+        runtime.Scenes.Register(SnowyMapScene.BuildIndex, SnowyMapScene.Name, SnowyMapScene.Build);
         // Outside the game's build order: every renderer and UI element on one screen, for the host.
         runtime.Scenes.Register(SampleSceneIndex, SampleScene.Name, SampleScene.Build);
     }

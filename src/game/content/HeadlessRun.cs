@@ -21,18 +21,21 @@ public static class HeadlessRun
     {
         var kills = 0;
         var errors = 0;
+        var warned = new HashSet<string>();
         var echo = rt.Log.EchoToStandardError;
         // Every kill and wave start writes a line; only what matters reaches the terminal.
         rt.Log.EchoToStandardError = false;
         void Count(LogLevel level, string text)
         {
             if (level == LogLevel.Error) { errors++; output.WriteLine("error: " + text); }
-            else if (level == LogLevel.Warning) output.WriteLine("warning: " + text);
+            // The carousel warns its card every frame: each warning is shown once.
+            else if (level == LogLevel.Warning) { if (warned.Add(text)) output.WriteLine("warning: " + text); }
             else if (text == "KaçEX") kills++;
         }
         rt.Log.Written += Count;
         if (autoplay) AutoplayBot.Attach(rt);
         var lastWave = -1;
+        var lastScene = int.MinValue;
         var overAt = -1f;
         var end = rt.Clock.Time + gameSeconds;
         // Game time can stand still (a pause) or crawl (the game-over slow motion): real frames are capped too.
@@ -43,6 +46,12 @@ public static class HeadlessRun
             for (long frame = 0; frame < maxFrames && rt.Clock.Time < end && !rt.QuitRequested; frame++)
             {
                 rt.Frame(frameSeconds);
+                if (rt.ActiveSceneIndex != lastScene)
+                {
+                    lastScene = rt.ActiveSceneIndex;
+                    lastWave = -1;
+                    output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scene {lastScene} ({rt.Scenes.NameOf(lastScene)})  t {rt.Clock.Time,7:0.0}"));
+                }
                 var spawner = rt.FindWithTag("WaveSpawner")?.GetComponent<WaveSpawner>();
                 if (spawner != null && spawner.waveIndex != lastWave)
                 {
@@ -52,8 +61,9 @@ public static class HeadlessRun
                 }
                 // Hearts mean something only on a map: the menu and the boot scene hold none.
                 if (spawner != null && GlobalData.Heart <= 0f && overAt < 0f) overAt = rt.Clock.Time;
-                // The slow motion after a game over would take the rest of the run: stop soon after it.
-                if (overAt >= 0f && rt.Clock.Time > overAt + 0.2f) break;
+                // The slow motion after a game over would take the rest of the run: with no bot to leave
+                // the map, stop soon after it.
+                if (!autoplay && overAt >= 0f && rt.Clock.Time > overAt + 0.2f) break;
             }
         }
         finally

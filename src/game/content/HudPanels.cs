@@ -35,12 +35,13 @@ public static class HudPanels
 
     static GameObject Pause(GameObject root, ButtonManager buttons, scener sceneLoader, List<UIButton> menuButtons)
     {
-        var card = Ui.Modal(root, "Pause panel", new Vector2(420f, 380f), out var panel);
+        var card = Ui.Modal(root, "Pause panel", new Vector2(420f, 450f), out var panel);
         panel.Tag = "PauseUI";
-        Ui.Label(card, "Title", "Paused", new Vector2(0f, -130f), new Vector2(380f, 56f), 44f, Palette.Ink);
-        Ui.Button(card, "Resume", "Resume", new Vector2(0f, -44f), new Vector2(260f, 60f), Palette.Accept, buttons, nameof(ButtonManager.Resume), 28f);
-        Ui.Button(card, "Restart", "Restart", new Vector2(0f, 32f), new Vector2(260f, 60f), Palette.Button, buttons, nameof(ButtonManager.RestartCurrent), 28f);
-        menuButtons.Add(Ui.Button(card, "Main menu", "Main menu", new Vector2(0f, 108f), new Vector2(260f, 60f), Palette.Button, sceneLoader, nameof(scener.LoadMainScene), 28f));
+        Ui.Label(card, "Title", "Paused", new Vector2(0f, -166f), new Vector2(380f, 56f), 44f, Palette.Ink);
+        Ui.Button(card, "Resume", "Resume", new Vector2(0f, -80f), new Vector2(260f, 60f), Palette.Accept, buttons, nameof(ButtonManager.Resume), 28f);
+        Ui.Button(card, "Restart", "Restart", new Vector2(0f, -4f), new Vector2(260f, 60f), Palette.Button, buttons, nameof(ButtonManager.RestartCurrent), 28f);
+        menuButtons.Add(Ui.Button(card, "Main menu", "Main menu", new Vector2(0f, 72f), new Vector2(260f, 60f), Palette.Button, sceneLoader, nameof(scener.LoadMainScene), 28f));
+        Ui.Button(card, "Quit", "Quit game", new Vector2(0f, 148f), new Vector2(260f, 60f), Palette.Button, buttons, nameof(ButtonManager.QuitGame), 28f);
         panel.SetActive(false);
         return panel;
     }
