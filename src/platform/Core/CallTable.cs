@@ -27,7 +27,13 @@ static class CallTable
     /// <summary>The component method behind a call, for error messages.</summary>
     public static string MethodName(CallKind kind) => calls[(int)kind].Method;
 
-    public static bool Has(Component c, CallKind kind) => (MaskOf(c.GetType()) & (1 << (int)kind)) != 0;
+    public static bool Has(Component c, CallKind kind)
+    {
+        // Kept on the component: contact delivery asks for every component of both objects, every contact.
+        var mask = c.callMask;
+        if (mask < 0) c.callMask = mask = MaskOf(c.GetType());
+        return (mask & (1 << (int)kind)) != 0;
+    }
 
     static int MaskOf(Type type)
     {

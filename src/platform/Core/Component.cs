@@ -23,6 +23,8 @@ public abstract class Component
     // Bumped to end routines (hiding, stop all) and delayed calls (stop all only).
     internal int routineGeneration;
     internal int callGeneration;
+    // Which calls this type overrides, from the call table on first use; copies share the type, so keep it.
+    internal int callMask = -1;
 
     /// <summary>The object this component is attached to; set before <see cref="OnCreated"/>.</summary>
     public GameObject GameObject { get; internal set; } = null!;

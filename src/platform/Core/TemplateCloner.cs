@@ -12,21 +12,36 @@ sealed class TemplateCloner : ICloneMap
 {
     enum FieldKind { Keep, Reference, Array, List, DeepCopy, Clear }
 
-    static readonly Dictionary<Type, (FieldInfo Field, FieldKind Kind)[]> plans = new();
-    static readonly MethodInfo memberwiseClone = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+    static readonly Dictionary<Type, (FieldInfo Field, FieldKind Kind, object? Cleared)[]> plans = new();
+    // A delegate, not a reflection call per component: projectiles are spawned many times a second.
+    static readonly Func<object, object> memberwiseClone = typeof(object)
+        .GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!.CreateDelegate<Func<object, object>>();
+
+    // One cloner per thread, its map and list reused; a spawn made while copying (a deep copy's own) gets a fresh one.
+    [ThreadStatic] static TemplateCloner? spare;
 
     readonly Dictionary<object, object> map = new(ReferenceEqualityComparer.Instance);
     readonly List<Component> copies = new();
-    readonly Runtime runtime;
-
-    TemplateCloner(Runtime runtime) => this.runtime = runtime;
+    Runtime runtime = null!;
 
     public static GameObject Clone(Runtime runtime, GameObject source)
     {
-        var cloner = new TemplateCloner(runtime);
-        var copy = cloner.CopyHierarchy(source, null);
-        foreach (var c in cloner.copies) cloner.Repoint(c);
-        return copy;
+        var cloner = spare ?? new TemplateCloner();
+        spare = null;
+        cloner.runtime = runtime;
+        try
+        {
+            var copy = cloner.CopyHierarchy(source, null);
+            foreach (var c in cloner.copies) cloner.Repoint(c);
+            return copy;
+        }
+        finally
+        {
+            cloner.map.Clear();
+            cloner.copies.Clear();
+            cloner.runtime = null!;
+            spare = cloner;
+        }
     }
 
     public T Map<T>(T original) where T : class
@@ -45,7 +60,7 @@ sealed class TemplateCloner : ICloneMap
         parent?.AddChildUnchecked(t);
         foreach (var c in source.Components)
         {
-            var cc = (Component)memberwiseClone.Invoke(c, null)!;
+            var cc = (Component)memberwiseClone(c);
             cc.created = false; cc.started = false; cc.removed = false; cc.removalRequested = false; cc.isOn = false;
             cc.routineGeneration = 0; cc.callGeneration = 0;
             cc.GameObject = copy;
@@ -60,7 +75,7 @@ sealed class TemplateCloner : ICloneMap
 
     void Repoint(Component c)
     {
-        foreach (var (field, kind) in PlanFor(c.GetType()))
+        foreach (var (field, kind, cleared) in PlanFor(c.GetType()))
         {
             switch (kind)
             {
@@ -97,23 +112,25 @@ sealed class TemplateCloner : ICloneMap
                     if (field.GetValue(c) is IDeepCopyable d) field.SetValue(c, d.CopyInto(this));
                     break;
                 case FieldKind.Clear:
-                    field.SetValue(c, field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null);
+                    field.SetValue(c, cleared);
                     break;
             }
         }
     }
 
-    static (FieldInfo, FieldKind)[] PlanFor(Type type)
+    static (FieldInfo, FieldKind, object?)[] PlanFor(Type type)
     {
         lock (plans)
         {
             if (plans.TryGetValue(type, out var plan)) return plan;
-            var list = new List<(FieldInfo, FieldKind)>();
+            var list = new List<(FieldInfo, FieldKind, object?)>();
             for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
                     var kind = Classify(f);
-                    if (kind != FieldKind.Keep) list.Add((f, kind));
+                    // The cleared value is boxed once here; setting it unboxes into the field.
+                    var cleared = kind == FieldKind.Clear && f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null;
+                    if (kind != FieldKind.Keep) list.Add((f, kind, cleared));
                 }
             plans[type] = plan = list.ToArray();
             return plan;
