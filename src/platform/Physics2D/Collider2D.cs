@@ -24,7 +24,7 @@ public abstract class Collider2D : Component
     public virtual bool IsTrigger
     {
         get => isTrigger;
-        set { if (isTrigger == value) return; isTrigger = value; ShapeChanged(); }
+        set { if (isTrigger == value) return; isTrigger = value; body?.TriggerChanged(this); }
     }
 
     /// <summary>Category bits this collider belongs to (default bit 0).</summary>

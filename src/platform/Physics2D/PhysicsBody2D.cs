@@ -61,6 +61,21 @@ sealed class PhysicsBody2D
         AttachFixture(c);
     }
 
+    /// <summary>
+    /// The trigger flag is read when a pair begins touching and in every pre-solve, so only a pair touching now
+    /// needs the new fixture to enter anew. A projectile made piercing at its start keeps its first fixture.
+    /// </summary>
+    public void TriggerChanged(Collider2D c)
+    {
+        var f = c.fixture;
+        if (f == null) return;
+        for (var e = Body.ContactList; e != null; e = e.Next)
+        {
+            var k = e.Contact;
+            if (k.IsTouching && (k.FixtureA == f || k.FixtureB == f)) { RebuildFixture(c); return; }
+        }
+    }
+
     /// <summary>Body type and motion settings from the rigidbody (static without one).</summary>
     public void ApplyRigidbody()
     {
