@@ -42,12 +42,11 @@ public class LateWaveFrameBenchmark
     [Benchmark(Baseline = true, Description = "floor: all three")]
     public void Floor() => floor.Frame();
 
+    // The parts alone, for the split; physics is the rest (alone it would step enemies that no longer walk).
     [Benchmark(Description = "floor: targeting")]
     public void FloorTargeting() => floor.Targeting();
 
     [Benchmark(Description = "floor: path")]
     public void FloorPath() => floor.Path();
 
-    [Benchmark(Description = "floor: physics")]
-    public void FloorPhysics() => floor.Physics();
 }
