@@ -12,29 +12,15 @@ public static class MenuMiniBoard
 {
     const float ViewHeight = 20f;
 
-    // The snowy map's preview: its road doubles back through a pine forest around a frozen lake.
-    static readonly Vector3[] snowyPath =
-    {
-        new(-19f, -6f, 0f), new(-11f, -6f, 0f), new(-11f, 5.5f, 0f), new(-1f, 5.5f, 0f), new(-1f, -3f, 0f), new(9f, -3f, 0f),
-        new(9f, 4f, 0f), new(15f, 4f, 0f),
-    };
-
-    static readonly Vector3[] snowyPines =
-    {
-        new(-15.5f, 7.5f, 1f), new(-14f, 2f, 0.8f), new(-6f, 1.5f, 0.9f), new(-7f, -7.5f, 0.8f), new(4f, 8.2f, 1f), new(2.5f, -6.8f, 0.8f),
-        new(13.5f, -7.5f, 1f), new(15.8f, -1.5f, 0.8f), new(-16f, -2.5f, 0.7f), new(1.5f, -8f, 0.7f), new(12.8f, 8f, 0.9f),
-    };
-
-    static readonly Vector3[] snowyRocks = { new(-4.5f, 8.2f, 0.5f), new(6f, -7f, 0.5f), new(-13f, -9f, 0.45f) };
-
     public static GameObject Green(GameObject card, string name, Vector2 position, Vector2 size) =>
-        Build(card, name, position, size, MenuBoardTheme.Green, MapLayout.PathPoints, MapLayout.Trees, MapLayout.Rocks, lake: false);
+        Build(card, name, position, size, MenuBoardTheme.Green, MapLayout.PathPoints, MapLayout.Trees, MapLayout.Rocks, []);
 
     public static GameObject Snowy(GameObject card, string name, Vector2 position, Vector2 size) =>
-        Build(card, name, position, size, MenuBoardTheme.Snowy, snowyPath, snowyPines, snowyRocks, lake: true);
+        Build(card, name, position, size, MenuBoardTheme.Snowy, SnowyMapLayout.PathPoints, SnowyMapLayout.Pines, SnowyMapLayout.Rocks,
+            SnowyMapLayout.Lake);
 
     static GameObject Build(GameObject card, string name, Vector2 position, Vector2 size, MenuBoardTheme theme,
-        Vector3[] path, Vector3[] trees, Vector3[] rocks, bool lake)
+        Vector3[] path, Vector3[] trees, Vector3[] rocks, Vector3[] lake)
     {
         var board = MenuUi.Centred(card, name, position, size);
         board.ClipChildren = true;
@@ -45,7 +31,7 @@ public static class MenuMiniBoard
         // Mown stripes, as the map's checkered ground reads from afar.
         for (var x = -size.X * 0.5f + 24f; x < size.X * 0.5f; x += 48f)
             MenuUi.Image(o, "Stripe", new Vector2(x, 0f), new Vector2(24f, size.Y), theme.GroundStripe, UIShape.Rectangle);
-        if (lake) Lake(o, k);
+        if (lake.Length > 0) Lake(o, lake, k);
 
         var road = MapLayout.RoadWidth * k;
         for (var i = 0; i + 1 < path.Length; i++) Segment(o, path[i], path[i + 1], k, road + 4f, theme.RoadEdge);
@@ -67,14 +53,19 @@ public static class MenuMiniBoard
         return o;
     }
 
-    // A frozen lake of overlapping rounds, paler than the road and without its kerbs.
-    static void Lake(GameObject board, float k)
+    // A frozen lake of overlapping rounds (x, y, radius), paler than the road and without its kerbs.
+    static void Lake(GameObject board, Vector3[] rounds, float k)
     {
-        Vector3[] rounds = { new(3f, 1.6f, 2.4f), new(5.6f, 1f, 2f), new(4.4f, 2.8f, 1.7f) };
         foreach (var r in rounds) MenuUi.Image(board, "Shore", At(r, k), new Vector2((r.Z + 0.35f) * 2f * k), new Color(150, 190, 232), UIShape.Circle);
         foreach (var r in rounds) MenuUi.Image(board, "Ice", At(r, k), new Vector2(r.Z * 2f * k), new Color(204, 230, 252), UIShape.Circle);
-        MenuUi.Image(board, "Glint", At(new Vector3(3.2f, 2.2f, 0f), k), new Vector2(1.8f * k, 0.25f * k), Color.White, UIShape.RoundedRect, 0.12f * k);
-        MenuUi.Image(board, "Glint", At(new Vector3(5.4f, 0.9f, 0f), k), new Vector2(1.2f * k, 0.25f * k), Color.White, UIShape.RoundedRect, 0.12f * k);
+        // A glint up and left of the largest round's centre, as the light falls on the board.
+        var big = rounds[0];
+        for (var i = 1; i < rounds.Length; i++)
+            if (rounds[i].Z > big.Z) big = rounds[i];
+        var glint = new Vector3(big.X - big.Z * 0.2f, big.Y + big.Z * 0.35f, 0f);
+        MenuUi.Image(board, "Glint", At(glint, k), new Vector2(big.Z * 0.8f * k, 0.25f * k), Color.White, UIShape.RoundedRect, 0.12f * k);
+        MenuUi.Image(board, "Glint", At(glint + new Vector3(big.Z * 0.3f, -big.Z * 0.3f, 0f), k), new Vector2(big.Z * 0.5f * k, 0.25f * k),
+            Color.White, UIShape.RoundedRect, 0.12f * k);
     }
 
     // Board pixels from the board's centre, y down, for a world point of the map.
