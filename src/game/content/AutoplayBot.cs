@@ -13,7 +13,7 @@ namespace Polyguard.Game.Content;
 /// A simple player for soak runs and balancing. It starts the first map (or plays the map it finds), closes the start panel, drags the
 /// turret icon onto the free ground that covers the most road (through the real pointer and drop), and turns
 /// its turrets into colour circles and then shapes through their purchase menus, spreading the kinds so
-/// the buffs come into play. It owns the pointer while it runs.
+/// the buffs come into play. It steers and fires the hero (<see cref="HeroPilot"/>). It owns the input while it runs.
 /// </summary>
 public class AutoplayBot : Component
 {
@@ -33,6 +33,7 @@ public class AutoplayBot : Component
     public int MatchesStarted { get; private set; }
 
     readonly ScriptedInput pointer = new();
+    readonly HeroPilot pilot = new();
     readonly List<GameObject> turrets = new();
     List<GroundSpots.Spot>? spots;
     int dragStep;
@@ -58,6 +59,9 @@ public class AutoplayBot : Component
         return bot;
     }
 
+    /// <summary>The bot's hands on the hero.</summary>
+    public HeroPilot Pilot => pilot;
+
     protected override void OnStart() => Runtime.Input.Source = pointer;
 
     protected override void OnSceneLoaded(int buildIndex)
@@ -73,6 +77,9 @@ public class AutoplayBot : Component
 
     protected override void OnFrame()
     {
+        // The hero is steered every frame; while a turret is dragged the pointer is the drag's and nothing fires.
+        if (Runtime.ActiveSceneIndex != 0) pilot.Steer(Runtime, pointer, aim: dragStep == 0);
+        else pilot.Stop(pointer);
         if (dragStep > 0) { Drag(); return; }
         if (LeaveIfDone()) return;
         if (Clock.Time < nextDecision) return;

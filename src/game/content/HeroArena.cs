@@ -11,14 +11,15 @@ namespace Polyguard.Game.Content;
 
 /// <summary>
 /// The hero's arena of a map, far from the turret board so the two never meet: a floor tagged "Ground"
-/// with walls and two pillars, the hero tagged "Player" with its own perspective camera drawn over the
-/// board, a shadow, and a spawner of chasing enemies. Call <see cref="Add"/> while a map scene builds.
+/// with walls, both felt but not drawn, so that the hero, tagged "Player", seen by its own perspective camera
+/// drawn over the board, seems to walk on the board; a shadow, and a spawner of chasing enemies, paced by the match. Call <see cref="Add"/> while a map scene builds.
 /// </summary>
 public static class HeroArena
 {
     public static readonly Vector3 Origin = new(1000f, 0f, 0f);
     public const float Width = 22f;
     public const float Depth = 14f;
+    public const string ChaserTag = "Chaser";
 
     /// <summary>Adds the arena to the scene being built and returns the hero.</summary>
     public static GameObject Add(Runtime rt)
@@ -40,23 +41,17 @@ public static class HeroArena
 
     static void Floor(Runtime rt, Vector3 o)
     {
-        var checker = TextureImage.Checker("Arena Floor", 64, 2, new Color(70, 82, 104), new Color(60, 70, 90));
-        var floor = Solid(rt, "Arena Floor", o + new Vector3(0f, -0.5f, 0f), new Vector3(Width, 1f, Depth), PrimitiveKind.Box,
-            new Material("Arena Floor") { Texture = checker, TextureScale = new Vector2(Width / 2f, Depth / 2f) });
+        var floor = Solid(rt, "Arena Floor", o + new Vector3(0f, -0.5f, 0f), new Vector3(Width, 1f, Depth), PrimitiveKind.Box, null);
         floor.Tag = "Ground";
     }
 
     static void Walls(Runtime rt, Vector3 o)
     {
-        var wall = new Material("Arena Wall") { Color = new Color(44, 52, 70) };
         const float h = 1.4f, t = 0.5f;
-        Solid(rt, "Wall North", o + new Vector3(0f, h / 2f, Depth / 2f + t / 2f), new Vector3(Width + 2f * t, h, t), PrimitiveKind.Box, wall);
-        Solid(rt, "Wall South", o + new Vector3(0f, h / 2f, -Depth / 2f - t / 2f), new Vector3(Width + 2f * t, h, t), PrimitiveKind.Box, wall);
-        Solid(rt, "Wall East", o + new Vector3(Width / 2f + t / 2f, h / 2f, 0f), new Vector3(t, h, Depth), PrimitiveKind.Box, wall);
-        Solid(rt, "Wall West", o + new Vector3(-Width / 2f - t / 2f, h / 2f, 0f), new Vector3(t, h, Depth), PrimitiveKind.Box, wall);
-        var pillar = new Material("Arena Pillar") { Color = new Color(96, 110, 140) };
-        Solid(rt, "Pillar", o + new Vector3(-5f, 1f, 2f), new Vector3(1.5f, 2f, 3.5f), PrimitiveKind.Box, pillar);
-        Solid(rt, "Pillar", o + new Vector3(5f, 1f, -2f), new Vector3(1.5f, 2f, 3.5f), PrimitiveKind.Box, pillar);
+        Solid(rt, "Wall North", o + new Vector3(0f, h / 2f, Depth / 2f + t / 2f), new Vector3(Width + 2f * t, h, t), PrimitiveKind.Box, null);
+        Solid(rt, "Wall South", o + new Vector3(0f, h / 2f, -Depth / 2f - t / 2f), new Vector3(Width + 2f * t, h, t), PrimitiveKind.Box, null);
+        Solid(rt, "Wall East", o + new Vector3(Width / 2f + t / 2f, h / 2f, 0f), new Vector3(t, h, Depth), PrimitiveKind.Box, null);
+        Solid(rt, "Wall West", o + new Vector3(-Width / 2f - t / 2f, h / 2f, 0f), new Vector3(t, h, Depth), PrimitiveKind.Box, null);
     }
 
     static GameObject Hero(Runtime rt, Vector3 o)
@@ -76,7 +71,8 @@ public static class HeroArena
         muzzle.Transform.LocalRotation = Rotations.FromEuler(90f, 0f, 0f); // up = the hero's forward
 
         // The lift adds up per drawn frame: these values give a jump of about two units at 120 frames a second.
-        hero.AddComponent(new PlayerMovement { jumpTime = 0.22f, jumpSpeed = 36f });
+        // Firing slows the hero, but not below a chaser's pace, so a hero that fires can still back away.
+        hero.AddComponent(new PlayerMovement { jumpTime = 0.22f, jumpSpeed = 36f, slowedSpeed = 3f });
         hero.AddComponent(new Dash { dashSpeed = 22f, dashTime = 0.14f });
         hero.AddComponent(new Shooting { weapon = rt.Resources.Load<Weapon>(HeroWeapons.Starter), firePoint = muzzle.Transform });
         hero.AddComponent(new PlayerHealth
@@ -91,8 +87,8 @@ public static class HeroArena
     static void HeroCamera(Runtime rt, Vector3 o)
     {
         var cam = rt.NewObject("Hero Camera");
-        cam.Transform.Position = o + new Vector3(0f, 15f, -11f);
-        cam.Transform.LookAt(o + new Vector3(0f, 0f, 0.5f));
+        cam.Transform.Position = o + new Vector3(0f, 18.5f, -7.5f);
+        cam.Transform.LookAt(o + new Vector3(0f, 0f, 0f));
         cam.AddComponent(new Camera { FieldOfView = 50f, Depth = 1f, ClearMode = CameraClearMode.DepthOnly });
     }
 
@@ -108,19 +104,20 @@ public static class HeroArena
     static GameObject ChaserTemplate(Runtime rt)
     {
         var c = rt.NewTemplate("Chaser");
+        c.Tag = ChaserTag;
         c.AddComponent(new Rigidbody3D { UseGravity = false, FreezeRotation = true, Mass = 2f });
         c.AddComponent(new SphereCollider3D { Radius = 0.4f });
         // The reach raises the hero's trigger contacts a little before the bodies meet.
         c.AddComponent(new SphereCollider3D { Radius = 0.65f, IsTrigger = true });
-        c.AddComponent(new PathfindingAgent { Speed = 2.6f });
+        c.AddComponent(new PathfindingAgent { Speed = 2.4f });
         c.AddComponent(new EnemyHealthManager
         {
             startHealth = 100f, expReward = 10f, coinReward = 15f, CollideDMG = 20f,
-            deathEffect = Burst(rt, "Chaser Burst", new Color(232, 76, 70)),
+            deathEffect = Burst(rt, "Chaser Burst", new Color(220, 50, 120)),
         });
         var look = rt.NewTemplate("Look", c);
         look.Transform.LocalScale = new Vector3(0.8f);
-        look.AddComponent(new MeshRenderer3D { Primitive = PrimitiveKind.Sphere, SharedMaterial = new Material("Chaser") { Color = new Color(232, 76, 70) } });
+        look.AddComponent(new MeshRenderer3D { Primitive = PrimitiveKind.Sphere, SharedMaterial = new Material("Chaser") { Color = new Color(220, 50, 120) } });
         return c;
     }
 
@@ -135,7 +132,9 @@ public static class HeroArena
             p.Transform.Position = o + new Vector3((i % 2 == 0 ? -1f : 1f) * (Width / 2f - 1.5f), 0.5f, (i < 2 ? 1f : -1f) * (Depth / 2f - 1.5f));
             points[i] = p.Transform;
         }
-        spawner.AddComponent(new ChaserSpawner { chaserPrefab = chaser, spawnPoints = points, interval = 5f, firstDelay = 3f, maxAlive = 4 });
+        // The pacing releases the spawner once the match is under way; until then nothing comes.
+        var chasers = spawner.AddComponent(new ChaserSpawner { chaserPrefab = chaser, spawnPoints = points, interval = 7f, firstDelay = 1e6f, maxAlive = 2 });
+        spawner.AddComponent(new ChaserPacing { spawner = chasers });
     }
 
     /// <summary>A short-lived puff where something died.</summary>
@@ -148,13 +147,14 @@ public static class HeroArena
         return b;
     }
 
-    static GameObject Solid(Runtime rt, string name, Vector3 position, Vector3 size, PrimitiveKind kind, Material material)
+    /// <summary>A fixed box; with no material it is felt but not drawn.</summary>
+    static GameObject Solid(Runtime rt, string name, Vector3 position, Vector3 size, PrimitiveKind kind, Material? material)
     {
         var s = rt.NewObject(name);
         s.Transform.Position = position;
         s.Transform.LocalScale = size;
         s.AddComponent(new BoxCollider3D());
-        s.AddComponent(new MeshRenderer3D { Primitive = kind, SharedMaterial = material });
+        if (material != null) s.AddComponent(new MeshRenderer3D { Primitive = kind, SharedMaterial = material });
         return s;
     }
 

@@ -17,6 +17,7 @@ public sealed class Hud
     public required GameObject StartPanel { get; init; }
     public required GameObject PausePanel { get; init; }
     public required Draggable Icon { get; init; }
+    public required HeroHud Hero { get; init; }
 
     /// <summary>The match controls the buttons run; they belong to the map, so each load of a map brings its own.</summary>
     public ButtonManager? Buttons { get; private set; }

@@ -58,6 +58,7 @@ public static class HudCanvas
         TopBar(root, buttons, sceneLoader, menuButtons, out var countdown);
         var icon = Tray(root, content);
         BuffIndicators.Build(root);
+        var hero = HeroHud.Build(root);
         var panels = HudPanels.Build(root, buttons, sceneLoader, menuButtons);
         // Leaving for the menu forgets the match's turrets too.
         foreach (var b in menuButtons) b.OnClick.Add(icon, nameof(Draggable.MainMenuPressed));
@@ -67,7 +68,7 @@ public static class HudCanvas
         {
             Root = root, Holder = holder, Countdown = countdown, WaveNumberEnd = panels.WaveNumberEnd,
             GameOverPanel = panels.GameOver, CompletePanel = panels.Complete, StartPanel = panels.Start, PausePanel = panels.Pause,
-            Icon = icon,
+            Icon = icon, Hero = hero,
         };
         hud.Wire(controls);
         root.AddComponent(new HudLink { Hud = hud });

@@ -57,6 +57,7 @@ public static class MapBuilder
         rt.NewObject("Stats").AddComponent<PlayerStats>();
         rt.NewObject("Level end").AddComponent(new scenechanger { CompleteLevelUI = hud.CompletePanel });
         Sounds(rt, content);
+        hud.Hero.Wire(HeroArena.Add(rt));
     }
 
     static void Sounds(Runtime rt, ContentLibrary content)

@@ -1,0 +1,34 @@
+using Polyguard.Game.Content;
+using Polyguard.Game.Hero;
+
+namespace Polyguard.Tests.Game.Content;
+
+public class HeroOnMapAutoplayTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_bot_keeps_the_hero_alive_for_two_minutes_while_it_kills_chasers(int map)
+    {
+        using var t = new TestRuntime(seed: map);
+        t.Start(map == SnowyMapScene.BuildIndex ? SnowyMapScene.Build : FirstMapScene.Build, map);
+        var output = new StringWriter();
+        // Let the bot load its map anew (a first scene gets no load call), then watch that hero.
+        var summary = HeadlessRun.Play(t.Runtime, 1f, output);
+        var hero = t.Runtime.FindWithTag("Player")!;
+        var health = hero.GetComponent<PlayerHealth>()!;
+        var lowest = health.health;
+        for (var second = 0; second < 120; second++)
+        {
+            summary = HeadlessRun.Play(t.Runtime, 1f, output, autoplay: false);
+            Assert.False(health.isDead, output.ToString());
+            lowest = MathF.Min(lowest, health.health);
+        }
+        Assert.Equal(0, summary.Errors);
+        Assert.Empty(t.Errors);
+        Assert.True(hero.Exists);
+        Assert.Equal(map, t.Runtime.ActiveSceneIndex);
+        // It fought: chasers came and paid the hero.
+        Assert.True(health.coin >= 60f, $"hero coins {health.coin}, lowest health {lowest}");
+    }
+}
