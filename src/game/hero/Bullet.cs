@@ -27,8 +27,10 @@ public class Bullet : Component
     /// <summary>The firing turret's chance-upgrade factor for its kind; 1 for everything else.</summary>
     public float kindFactor = 1f;
 
-    // Enemies already hurt by this projectile: a piercing one hurts each enemy once.
-    [RuntimeState] List<Enemy>? hurt;
+    // Enemies already hurt by this projectile: a piercing one hurts each enemy once. The first few sit
+    // inline, as almost every projectile meets fewer; the list only beyond them.
+    [RuntimeState] Enemy? hurt0, hurt1, hurt2, hurt3;
+    [RuntimeState] List<Enemy>? hurtMore;
 
     protected override void OnStart()
     {
@@ -46,9 +48,7 @@ public class Bullet : Component
 
         var enemy = other.GameObject.GetComponent<Enemy>();
         if (enemy == null || raycastMi) return;
-        hurt ??= new List<Enemy>(4);
-        if (hurt.Contains(enemy)) return;
-        hurt.Add(enemy);
+        if (!MarkHurt(enemy)) return;
         enemy.TakeDamage(FinalDMG);
         DamagePopup.Create(enemy.Transform.Position, FinalDMG);
     }
@@ -89,6 +89,23 @@ public class Bullet : Component
 
     /// <summary>Ends the projectile with a lasting hit effect; for animation events of a template.</summary>
     public void YokET() => End(2f);
+
+    /// <summary>Records <paramref name="enemy"/> as hurt; false when it already was.</summary>
+    bool MarkHurt(Enemy enemy)
+    {
+        if (hurt0 == enemy || hurt1 == enemy || hurt2 == enemy || hurt3 == enemy) return false;
+        if (hurt0 == null) hurt0 = enemy;
+        else if (hurt1 == null) hurt1 = enemy;
+        else if (hurt2 == null) hurt2 = enemy;
+        else if (hurt3 == null) hurt3 = enemy;
+        else
+        {
+            hurtMore ??= new List<Enemy>(4);
+            if (hurtMore.Contains(enemy)) return false;
+            hurtMore.Add(enemy);
+        }
+        return true;
+    }
 
     void StunRoll(PathFollower follower)
     {

@@ -13,8 +13,19 @@ public sealed class CircleCollider2D : Collider2D
 
     internal override Shape? CreateShape(Vector2 scale)
     {
-        var r = radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        var r = ScaledRadius(scale);
         if (!(r > PhysicsWorld2D.MinimumExtent)) return null;
         return new CircleShape(r, 1f) { Position = Vectors2D.ToAether(Offset * scale) };
     }
+
+    internal override bool Reshape(Shape shape, Vector2 scale)
+    {
+        var r = ScaledRadius(scale);
+        if (shape is not CircleShape circle || !(r > PhysicsWorld2D.MinimumExtent)) return false;
+        circle.Radius = r;
+        circle.Position = Vectors2D.ToAether(Offset * scale);
+        return true;
+    }
+
+    float ScaledRadius(Vector2 scale) => radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
 }

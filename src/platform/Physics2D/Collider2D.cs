@@ -67,6 +67,9 @@ public abstract class Collider2D : Component
     /// <summary>The library shape for a world scale of <paramref name="scale"/>, or null when degenerate.</summary>
     internal abstract Shape? CreateShape(Vector2 scale);
 
+    /// <summary>Gives a spare fixture's <paramref name="shape"/> this collider's form at <paramref name="scale"/>; false when it cannot.</summary>
+    internal virtual bool Reshape(Shape shape, Vector2 scale) => false;
+
     protected internal override void OnEnabled() => PhysicsWorld2D.Of(Runtime).AddCollider(this);
 
     protected internal override void OnDisabled() => body?.World.RemoveCollider(this);

@@ -23,7 +23,7 @@ sealed class PhysicsBody2D
         GameObject = gameObject;
         Transform = gameObject.Transform;
         ReadTransform(out lastPosition, out lastAngle, out scale);
-        Body = world.World.CreateBody(lastPosition, lastAngle, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
+        Body = world.TakeBody(lastPosition, lastAngle);
         Body.Tag = this;
         ApplyRigidbody();
         syncedVersion = Transform.Version;
@@ -151,9 +151,14 @@ sealed class PhysicsBody2D
     void AttachFixture(Collider2D c)
     {
         if (!c.IsActiveAndEnabled) return;
-        var shape = c.CreateShape(scale);
-        if (shape == null) return;
-        var f = Body.CreateFixture(shape);
+        var f = World.TakeFixture(c, scale);
+        if (f != null) Body.Add(f);
+        else
+        {
+            var shape = c.CreateShape(scale);
+            if (shape == null) return;
+            f = Body.CreateFixture(shape);
+        }
         f.Tag = c;
         f.Friction = c.Friction;
         f.Restitution = c.Bounciness;
@@ -166,8 +171,10 @@ sealed class PhysicsBody2D
     void DetachFixture(Collider2D c)
     {
         if (c.fixture == null) return;
-        Body.Remove(c.fixture);
+        var f = c.fixture;
+        Body.Remove(f);
         c.fixture = null;
+        World.Recycle(f);
         ApplyMass();
     }
 

@@ -1,4 +1,5 @@
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using Polyguard.Platform.Core;
@@ -29,6 +30,9 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
 
     readonly Runtime runtime;
     readonly List<PhysicsBody2D> bodies = new();
+    // Library bodies and fixtures of removed objects, reused by new ones: projectiles come and go many times a second.
+    readonly Stack<Body> spareBodies = new();
+    readonly Stack<Fixture> spareCircles = new();
     ContactRecord2D[] contacts = new ContactRecord2D[64];
     int contactCount;
 
@@ -127,9 +131,36 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
         return made;
     }
 
+    /// <summary>A static body at the pose, a spare one when there is: out of the world it kept no contact; its motion is reset.</summary>
+    internal Body TakeBody(AetherVector2 position, float angle)
+    {
+        if (!spareBodies.TryPop(out var body)) return World.CreateBody(position, angle, BodyType.Static);
+        World.Add(body);
+        body.BodyType = BodyType.Static;
+        body.ResetDynamics();
+        body.LinearDamping = 0f;
+        body.AngularDamping = 0f;
+        body.FixedRotation = false;
+        body.SetTransform(ref position, angle);
+        return body;
+    }
+
+    /// <summary>A spare fixture whose shape <paramref name="c"/> could take at <paramref name="scale"/>, detached, or null.</summary>
+    internal Fixture? TakeFixture(Collider2D c, System.Numerics.Vector2 scale)
+        => spareCircles.TryPeek(out var f) && c.Reshape(f.Shape, scale) ? spareCircles.Pop() : null;
+
+    /// <summary>A fixture just removed from its body; its collider's tag goes, so no late call reaches it.</summary>
+    internal void Recycle(Fixture f)
+    {
+        f.Tag = null;
+        if (f.Shape is CircleShape) spareCircles.Push(f);
+    }
+
     void Destroy(PhysicsBody2D b)
     {
         World.Remove(b.Body);
+        b.Body.Tag = null;
+        spareBodies.Push(b.Body);
         var last = bodies[^1];
         bodies[b.Index] = last;
         last.Index = b.Index;
@@ -180,6 +211,8 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
         World.ContactManager.PreSolve = null;
         World.Clear();
         bodies.Clear();
+        spareBodies.Clear();
+        spareCircles.Clear();
         contactCount = 0;
     }
 }
