@@ -32,6 +32,9 @@ public class Bullet : Component
     [RuntimeState] Enemy? hurt0, hurt1, hurt2, hurt3;
     [RuntimeState] List<Enemy>? hurtMore;
 
+    // Lists of ended projectiles, for the next one that pierces many: a late wave's shots pass through crowds.
+    [ThreadStatic] static Stack<List<Enemy>>? spareLists;
+
     protected override void OnStart()
     {
         // The lifetime comes first, so a projectile without a circle collider still ends.
@@ -100,7 +103,7 @@ public class Bullet : Component
         else if (hurt3 == null) hurt3 = enemy;
         else
         {
-            hurtMore ??= new List<Enemy>(4);
+            hurtMore ??= spareLists != null && spareLists.TryPop(out var spare) ? spare : new List<Enemy>(8);
             if (hurtMore.Contains(enemy)) return false;
             hurtMore.Add(enemy);
         }
@@ -118,12 +121,23 @@ public class Bullet : Component
         var degrees = Runtime.Random.Range(0, 360);
         Effect(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * (MathF.PI / 180f)), 0.2f);
         Remove(GameObject);
+        ReleaseHurt();
     }
 
     void End(float effectSeconds)
     {
         Effect(Quaternion.Identity, effectSeconds);
         Remove(GameObject);
+        ReleaseHurt();
+    }
+
+    /// <summary>Once removal is requested no contact reaches this projectile again, so its list can serve another.</summary>
+    void ReleaseHurt()
+    {
+        if (hurtMore == null) return;
+        hurtMore.Clear();
+        (spareLists ??= new Stack<List<Enemy>>()).Push(hurtMore);
+        hurtMore = null;
     }
 
     void Effect(Quaternion rotation, float seconds)

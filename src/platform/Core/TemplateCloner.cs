@@ -58,8 +58,11 @@ sealed class TemplateCloner : ICloneMap
         t.LocalRotation = source.Transform.LocalRotation;
         t.LocalScale = source.Transform.LocalScale;
         parent?.AddChildUnchecked(t);
-        foreach (var c in source.Components)
+        // Indexed loops: the read-only views would box an enumerator per object.
+        var components = source.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             var cc = (Component)memberwiseClone(c);
             cc.created = false; cc.started = false; cc.removed = false; cc.removalRequested = false; cc.isOn = false;
             cc.routineGeneration = 0; cc.callGeneration = 0;
@@ -68,8 +71,9 @@ sealed class TemplateCloner : ICloneMap
             copies.Add(cc);
             copy.AddComponentUnregistered(cc);
         }
-        foreach (var child in source.Transform.Children)
-            CopyHierarchy(child.GameObject, t);
+        var children = source.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            CopyHierarchy(children[i].GameObject, t);
         return copy;
     }
 
