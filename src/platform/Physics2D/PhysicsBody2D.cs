@@ -20,22 +20,39 @@ sealed class PhysicsBody2D
     public PhysicsBody2D(PhysicsWorld2D world, GameObject gameObject)
     {
         World = world;
-        GameObject = gameObject;
-        Transform = gameObject.Transform;
-        ReadTransform(out lastPosition, out lastAngle, out scale);
-        Body = world.TakeBody(lastPosition, lastAngle);
+        Body = world.World.CreateBody(AetherVector2.Zero, 0f, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
         Body.Tag = this;
-        ApplyRigidbody();
-        syncedVersion = Transform.Version;
+        Bind(gameObject);
     }
 
     public PhysicsWorld2D World { get; }
-    public GameObject GameObject { get; }
-    public Transform Transform { get; }
+    public GameObject GameObject { get; private set; } = null!;
+    public Transform Transform { get; private set; } = null!;
     public Body Body { get; }
     public Rigidbody2D? Rigidbody { get; set; }
     public bool IsEmpty => Rigidbody == null && colliders.Count == 0;
     public bool IsStatic => Rigidbody == null;
+
+    /// <summary>
+    /// Serves <paramref name="gameObject"/>, a new one or, for an empty body taken out of the world, the next:
+    /// back in the world (which gave it no contact while out), static, still, at the object's pose.
+    /// </summary>
+    public void Bind(GameObject gameObject)
+    {
+        GameObject = gameObject;
+        Transform = gameObject.Transform;
+        ReadTransform(out lastPosition, out lastAngle, out scale);
+        var b = Body;
+        if (b.World == null) World.World.Add(b);
+        b.BodyType = nkast.Aether.Physics2D.Dynamics.BodyType.Static;
+        b.ResetDynamics();
+        b.LinearDamping = 0f;
+        b.AngularDamping = 0f;
+        b.FixedRotation = false;
+        b.SetTransform(ref lastPosition, lastAngle);
+        ApplyRigidbody();
+        syncedVersion = Transform.Version;
+    }
 
     /// <summary>Position in the world's list of bodies, for removal by swap.</summary>
     public int Index { get; set; }

@@ -31,7 +31,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
     readonly Runtime runtime;
     readonly List<PhysicsBody2D> bodies = new();
     // Library bodies and fixtures of removed objects, reused by new ones: projectiles come and go many times a second.
-    readonly Stack<Body> spareBodies = new();
+    readonly Stack<PhysicsBody2D> spareBodies = new();
     readonly Stack<Fixture> spareCircles = new();
     ContactRecord2D[] contacts = new ContactRecord2D[64];
     int contactCount;
@@ -126,23 +126,12 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
             };
             if (existing != null) return existing;
         }
-        var made = new PhysicsBody2D(this, o) { Index = bodies.Count };
+        PhysicsBody2D made;
+        if (spareBodies.TryPop(out var spare)) { spare.Bind(o); made = spare; }
+        else made = new PhysicsBody2D(this, o);
+        made.Index = bodies.Count;
         bodies.Add(made);
         return made;
-    }
-
-    /// <summary>A static body at the pose, a spare one when there is: out of the world it kept no contact; its motion is reset.</summary>
-    internal Body TakeBody(AetherVector2 position, float angle)
-    {
-        if (!spareBodies.TryPop(out var body)) return World.CreateBody(position, angle, BodyType.Static);
-        World.Add(body);
-        body.BodyType = BodyType.Static;
-        body.ResetDynamics();
-        body.LinearDamping = 0f;
-        body.AngularDamping = 0f;
-        body.FixedRotation = false;
-        body.SetTransform(ref position, angle);
-        return body;
     }
 
     /// <summary>A spare fixture whose shape <paramref name="c"/> could take at <paramref name="scale"/>, detached, or null.</summary>
@@ -159,8 +148,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
     void Destroy(PhysicsBody2D b)
     {
         World.Remove(b.Body);
-        b.Body.Tag = null;
-        spareBodies.Push(b.Body);
+        spareBodies.Push(b);
         var last = bodies[^1];
         bodies[b.Index] = last;
         last.Index = b.Index;
