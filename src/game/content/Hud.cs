@@ -1,3 +1,4 @@
+using Polyguard.Game.Ads;
 using Polyguard.Game.Scenes;
 using Polyguard.Game.Turrets;
 using Polyguard.Platform.Core;
@@ -18,16 +19,27 @@ public sealed class Hud
     public required GameObject PausePanel { get; init; }
     public required Draggable Icon { get; init; }
     public required HeroHud Hero { get; init; }
+    public required GameObject HeartOffer { get; init; }
+    public required GameObject CoinOffer { get; init; }
 
     /// <summary>The match controls the buttons run; they belong to the map, so each load of a map brings its own.</summary>
     public ButtonManager? Buttons { get; private set; }
 
-    /// <summary>Points every button bound to match controls at <paramref name="controls"/>, and the controls at these panels.</summary>
+    /// <summary>
+    /// Points every button bound to match controls or to their advert controllers at the ones on
+    /// <paramref name="controls"/>'s object, and those at these panels and offers.
+    /// </summary>
     public void Wire(ButtonManager controls)
     {
         controls.PauseUI = PausePanel;
         controls.StartUI = StartPanel;
         controls.gameOverUI = GameOverPanel;
+        controls.OfferObject = HeartOffer;
+        controls.OfferObject2 = CoinOffer;
+        var hearts = controls.GetComponent<AdmobAds>();
+        var coins = controls.GetComponent<AdmobAds2>();
+        if (hearts != null) hearts.OfferObject = HeartOffer;
+        if (coins != null) coins.OfferObject2 = CoinOffer;
         var buttons = new List<UIButton>();
         Root.GetComponentsInChildren(buttons, includeHidden: true);
         var kept = new List<UIBinding>();
@@ -37,7 +49,13 @@ public sealed class Hud
             for (var i = 0; i < button.OnClick.Count; i++) kept.Add(button.OnClick[i]);
             button.OnClick.Clear();
             foreach (var b in kept)
-                button.OnClick.Add(b.Target is ButtonManager ? new UIBinding(controls, b.Operation!, b.Argument) : b);
+                button.OnClick.Add(b.Target switch
+                {
+                    ButtonManager => new UIBinding(controls, b.Operation!, b.Argument),
+                    AdmobAds when hearts != null => new UIBinding(hearts, b.Operation!, b.Argument),
+                    AdmobAds2 when coins != null => new UIBinding(coins, b.Operation!, b.Argument),
+                    _ => b,
+                });
         }
         Buttons = controls;
     }

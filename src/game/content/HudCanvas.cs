@@ -1,4 +1,5 @@
 using System.Numerics;
+using Polyguard.Game.Ads;
 using Polyguard.Game.Scenes;
 using Polyguard.Game.Turrets;
 using Polyguard.Platform.Core;
@@ -34,6 +35,8 @@ public static class HudCanvas
         kept.PausePanel.SetActive(false);
         kept.GameOverPanel.SetActive(false);
         kept.CompletePanel.SetActive(false);
+        kept.HeartOffer.SetActive(true);
+        kept.CoinOffer.SetActive(true);
         kept.WaveNumberEnd.Text = "";
         return kept;
     }
@@ -59,7 +62,10 @@ public static class HudCanvas
         var icon = Tray(root, content);
         BuffIndicators.Build(root);
         var hero = HeroHud.Build(root);
-        var panels = HudPanels.Build(root, buttons, sceneLoader, menuButtons);
+        var hearts = controls.GetComponent<AdmobAds>() ?? controls.GameObject.AddComponent<AdmobAds>();
+        var coins = controls.GetComponent<AdmobAds2>() ?? controls.GameObject.AddComponent<AdmobAds2>();
+        var coinOffer = HudOffers.Coin(root, coins);
+        var panels = HudPanels.Build(root, buttons, hearts, sceneLoader, menuButtons);
         // Leaving for the menu forgets the match's turrets too.
         foreach (var b in menuButtons) b.OnClick.Add(icon, nameof(Draggable.MainMenuPressed));
         sceneLoader.PauseUI = panels.Pause;
@@ -68,7 +74,7 @@ public static class HudCanvas
         {
             Root = root, Holder = holder, Countdown = countdown, WaveNumberEnd = panels.WaveNumberEnd,
             GameOverPanel = panels.GameOver, CompletePanel = panels.Complete, StartPanel = panels.Start, PausePanel = panels.Pause,
-            Icon = icon, Hero = hero,
+            Icon = icon, Hero = hero, HeartOffer = panels.HeartOffer, CoinOffer = coinOffer,
         };
         hud.Wire(controls);
         root.AddComponent(new HudLink { Hud = hud });

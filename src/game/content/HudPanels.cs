@@ -1,4 +1,5 @@
 using System.Numerics;
+using Polyguard.Game.Ads;
 using Polyguard.Game.Scenes;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.UI;
@@ -8,18 +9,18 @@ namespace Polyguard.Game.Content;
 /// <summary>The in-match panels: start, pause, game over (with its wave label) and level complete.</summary>
 public static class HudPanels
 {
-    public sealed record Panels(GameObject Start, GameObject Pause, GameObject GameOver, GameObject Complete, UIText WaveNumberEnd);
+    public sealed record Panels(GameObject Start, GameObject Pause, GameObject GameOver, GameObject Complete, UIText WaveNumberEnd, GameObject HeartOffer);
 
-    public static Panels Build(GameObject root, ButtonManager buttons, scener sceneLoader, List<UIButton> menuButtons)
+    public static Panels Build(GameObject root, ButtonManager buttons, AdmobAds ads, scener sceneLoader, List<UIButton> menuButtons)
     {
         var start = Start(root, buttons);
         var pause = Pause(root, buttons, sceneLoader, menuButtons);
-        var gameOver = GameOver(root, buttons, sceneLoader, menuButtons, out var waveLabelAt);
+        var gameOver = GameOver(root, buttons, ads, sceneLoader, menuButtons, out var waveLabelAt, out var offer);
         // Outside the panel so the shared state finds it by its tag while the panel is hidden; empty until a game over.
         var waveEnd = Ui.Label(root, "Game over wave", "", waveLabelAt, new Vector2(200f, 70f), 64f, Palette.Coin);
         waveEnd.GameObject.Tag = "WaveNumberEnd";
         var complete = Complete(root, sceneLoader, menuButtons);
-        return new Panels(start, pause, gameOver, complete, waveEnd);
+        return new Panels(start, pause, gameOver, complete, waveEnd, offer);
     }
 
     static GameObject Start(GameObject root, ButtonManager buttons)
@@ -46,14 +47,17 @@ public static class HudPanels
         return panel;
     }
 
-    static GameObject GameOver(GameObject root, ButtonManager buttons, scener sceneLoader, List<UIButton> menuButtons, out Vector2 waveLabelAt)
+    static GameObject GameOver(GameObject root, ButtonManager buttons, AdmobAds ads, scener sceneLoader, List<UIButton> menuButtons,
+        out Vector2 waveLabelAt, out GameObject offer)
     {
-        var card = Ui.Modal(root, "Game over panel", new Vector2(520f, 400f), out var panel);
-        Ui.Label(card, "Title", "The road fell", new Vector2(0f, -140f), new Vector2(480f, 56f), 46f, Palette.Heart);
-        Ui.Label(card, "Caption", "you held until wave", new Vector2(0f, -78f), new Vector2(480f, 30f), 24f, Palette.Muted);
-        waveLabelAt = new Vector2(0f, -18f);
-        Ui.Button(card, "Restart", "Try again", new Vector2(0f, 70f), new Vector2(280f, 62f), Palette.Accept, buttons, nameof(ButtonManager.RestartCurrent), 28f);
-        menuButtons.Add(Ui.Button(card, "Main menu", "Main menu", new Vector2(0f, 146f), new Vector2(280f, 56f), Palette.Button, sceneLoader, nameof(scener.LoadMainScene), 26f));
+        var card = Ui.Modal(root, "Game over panel", new Vector2(520f, 500f), out var panel);
+        Ui.Label(card, "Title", "The road fell", new Vector2(0f, -190f), new Vector2(480f, 56f), 46f, Palette.Heart);
+        Ui.Label(card, "Caption", "you held until wave", new Vector2(0f, -128f), new Vector2(480f, 30f), 24f, Palette.Muted);
+        waveLabelAt = new Vector2(0f, -68f);
+        // Hearts above zero end the game-over step, so a watched advert lets the match go on.
+        offer = HudOffers.Heart(card, new Vector2(0f, 20f), ads);
+        Ui.Button(card, "Restart", "Try again", new Vector2(0f, 104f), new Vector2(280f, 62f), Palette.Accept, buttons, nameof(ButtonManager.RestartCurrent), 28f);
+        menuButtons.Add(Ui.Button(card, "Main menu", "Main menu", new Vector2(0f, 180f), new Vector2(280f, 56f), Palette.Button, sceneLoader, nameof(scener.LoadMainScene), 26f));
         panel.SetActive(false);
         return panel;
     }

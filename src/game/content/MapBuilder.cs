@@ -1,4 +1,5 @@
 using System.Numerics;
+using Polyguard.Game.Ads;
 using Polyguard.Game.Core;
 using Polyguard.Game.Hero;
 using Polyguard.Game.Meta;
@@ -26,7 +27,11 @@ public static class MapBuilder
         var enemies = content.Map(map);
         EnsureGoldKey(rt);
         // The match controls belong to the map: their start resets the turret price for each new match.
-        var controls = rt.NewObject("Match controls").AddComponent<ButtonManager>();
+        // The heart and coin offers' advert controllers sit beside them, where the controls look for one after a restart.
+        var controlsObject = rt.NewObject("Match controls");
+        var controls = controlsObject.AddComponent<ButtonManager>();
+        controlsObject.AddComponent<AdmobAds>();
+        controlsObject.AddComponent<AdmobAds2>();
         var hud = HudCanvas.FindOrBuild(rt, content, controls);
 
         var cam = rt.NewObject("Main Camera");

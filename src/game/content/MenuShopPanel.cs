@@ -1,4 +1,5 @@
 using System.Numerics;
+using Polyguard.Game.Ads;
 using Polyguard.Game.Meta;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.UI;
@@ -40,9 +41,23 @@ public static class MenuShopPanel
         shop.goldMultiplier = Offer(gold, shop, "goldMultiplier", MenuShopIcon.Gold, "Double gold", "Kills pay twice the coins and diamonds", 1_000_000, nameof(Shop2.BuyGoldMultiplier), true);
         shop.Bos4 = SoldOut(gold, "Bos4", MenuShopIcon.Gold, "Double gold", "Bought");
 
-        MenuUi.Text(card, "Note", "Kills in a match pay diamonds as well as coins.", new Vector2(0f, CardSize.Y * 0.5f - 28f),
-            new Vector2(700f, 22f), 16f, MenuPalette.Faint);
+        var foot = CardSize.Y * 0.5f - 28f;
+        MenuUi.Text(card, "Note", "Kills in a match pay diamonds as well as coins.", new Vector2(170f, foot),
+            new Vector2(420f, 22f), 16f, MenuPalette.Faint);
+        DiamondOffer(card, canvas.AddComponent<AdmobAds3>(), new Vector2(-200f, foot));
         return panel;
+    }
+
+    public const string DiamondOfferCaption = "Watch an advert: +1,000 diamonds";
+
+    // The diamond controller pays for every advert it asked for while the offer stands for diamonds, so the
+    // offer stays up for another go; the menu is built anew on each return anyway.
+    static void DiamondOffer(GameObject card, AdmobAds3 ads, Vector2 at)
+    {
+        var offer = MenuUi.Captioned(card, "Diamond offer", DiamondOfferCaption, at, new Vector2(340f, 40f), MenuPalette.Buy, ads,
+            nameof(AdmobAds3.CreateAndLoadRewardedAd), null, 19f).GameObject;
+        offer.AddComponent(new rewardType { diamond1000 = true });
+        ads.OfferObject1000 = offer;
     }
 
     static GameObject Line(GameObject card, string name, int index) =>
