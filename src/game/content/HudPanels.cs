@@ -25,12 +25,13 @@ public static class HudPanels
 
     static GameObject Start(GameObject root, ButtonManager buttons)
     {
-        var card = Ui.Modal(root, "Start panel", new Vector2(620f, 360f), out var panel);
+        var card = Ui.Modal(root, "Start panel", new Vector2(660f, 400f), out var panel);
         Ui.Label(card, "Title", "Defend the road", new Vector2(0f, -118f), new Vector2(560f, 56f), 46f, Palette.Ink);
         Line(card, -52f, "Drag the turret from the tray onto free ground.");
         Line(card, -16f, "Click a turret to turn it into a colour, then a shape.");
         Line(card, 20f, "Different kinds on the board buff each other.");
-        Ui.Button(card, "Start", "Start", new Vector2(0f, 112f), new Vector2(220f, 64f), Palette.Accept, buttons, nameof(ButtonManager.CloseStart), 32f);
+        Line(card, 56f, "Keep the hero alive: WASD to move, the mouse to aim and fire.");
+        Ui.Button(card, "Start", "Start", new Vector2(0f, 132f), new Vector2(220f, 64f), Palette.Accept, buttons, nameof(ButtonManager.CloseStart), 32f);
         return panel;
     }
 
