@@ -41,18 +41,7 @@ public class SnowyMapSceneTests
     }
 
     [Theory]
-    [InlineData("MainCamera")]
-    [InlineData("Background")]
-    [InlineData("allUI")]
-    [InlineData("WaveSpawner")]
-    [InlineData("WaveNumber")]
-    [InlineData("CoinAmount")]
-    [InlineData("DiaAmount")]
-    [InlineData("Heart")]
-    [InlineData("SFXmanager")]
-    [InlineData("turretUI")]
-    [InlineData("MapButton")]
-    [InlineData("WaveNumberEnd")]
+    [MemberData(nameof(MapTags.All), MemberType = typeof(MapTags))]
     public void Every_tag_the_components_look_for_is_on_a_shown_object(string tag)
     {
         using var t = StartMap();
