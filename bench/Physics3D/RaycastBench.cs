@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Jitter2.Collision;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.Physics3D;
 

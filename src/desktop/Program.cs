@@ -1,3 +1,4 @@
+using Polyguard.Game.Autoplay;
 using Polyguard.Game.Content;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.Saving;
@@ -41,14 +42,10 @@ static class Program
 
         if (!options.Headless)
         {
-            if (options.Warp is float warp) HeadlessRun.Play(runtime, warp, TextWriter.Null, autoplay: options.Autoplay);
+            if (options.Warp is float warp) HeadlessRunner.Play(runtime, warp, TextWriter.Null, autoplay: options.Autoplay);
             else if (options.Autoplay) AutoplayBot.Attach(runtime);
         }
-        var code = options.Headless
-            ? options.Autoplay
-                ? HeadlessRun.Run(runtime, options.Seconds ?? HeadlessRunner.DefaultSeconds, Console.Out, autoplay: true)
-                : HeadlessRunner.Run(runtime, options)
-            : WindowHost.Run(runtime, options);
+        var code = options.Headless ? RunHeadless(runtime, options) : WindowHost.Run(runtime, options);
         runtime.Log.Dispose();
         return code;
     }
@@ -63,6 +60,17 @@ static class Program
         runtime.Scenes.Register(BootScene, "Boot", static _ => { });
         runtime.StartFirstScene(BootScene);
         runtime.LoadScene(scene);
+    }
+
+    /// <summary>The bot plays in frames of 1/60 s; a plain run steps at the window's target frame rate.</summary>
+    static int RunHeadless(Runtime runtime, HostOptions options)
+    {
+        var seconds = options.Seconds ?? HeadlessRunner.DefaultSeconds;
+        var code = options.Autoplay
+            ? HeadlessRunner.Run(runtime, seconds, Console.Out, autoplay: true)
+            : HeadlessRunner.Run(runtime, seconds, Console.Out, autoplay: false, frameSeconds: 1f / Math.Max(1, runtime.Clock.TargetFrameRate));
+        runtime.Shutdown();
+        return code;
     }
 
     const int BootScene = -1;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Polyguard.Platform.Core;
 using Polyguard.Platform.Navigation;
 
 namespace Polyguard.Tests.Navigation;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Polyguard.Platform.Core;
-using Polyguard.Platform.Physics2D;
 
 namespace Polyguard.Tests.Physics2D;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Polyguard.Platform.Core;
 using Polyguard.Platform.Physics3D;
 
 namespace Polyguard.Tests.Physics3D;

@@ -26,6 +26,12 @@ public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
     /// <summary>Alpha multiplied by <paramref name="factor"/> (0..1), as UI group opacity does.</summary>
     public Color Faded(float factor) => this with { A = ToByte(A / 255f * factor) };
 
+    /// <summary>Each channel scaled by <paramref name="factor"/> (0..1); alpha kept.</summary>
+    public Color Darker(float factor) => new((byte)(R * factor), (byte)(G * factor), (byte)(B * factor), A);
+
+    /// <summary>Each channel moved <paramref name="amount"/> (0..1) of the way to white; alpha kept.</summary>
+    public Color Lighter(float amount) => new((byte)(R + (255 - R) * amount), (byte)(G + (255 - G) * amount), (byte)(B + (255 - B) * amount), A);
+
     public static Color Lerp(Color a, Color b, float t)
     {
         t = Math.Clamp(t, 0f, 1f);

@@ -13,7 +13,7 @@ namespace Polyguard.Tests.Game.Ads;
 /// </summary>
 sealed class AdsWorld : IDisposable
 {
-    public AdsWorld(bool realAdmob = true, bool house = false, bool noAds = false, bool manager = false)
+    public AdsWorld(bool cycleBanners = true, bool house = false, bool noAds = false, bool manager = false)
     {
         var ads = AdService.Of(Rt);
         if (!house) ads.Provider = Scripted;
@@ -28,9 +28,9 @@ sealed class AdsWorld : IDisposable
             HeartOffer = Offer(rt, "heart offer", heart: true);
             CoinOffer = Offer(rt, "coin offer", coin: true);
             DiamondOffer = Offer(rt, "diamond offer", diamond: true);
-            Main = Holder.AddComponent(new AdmobAds { realAdmob = realAdmob, OfferObject = HeartOffer, OfferObject2 = CoinOffer, OfferObject1000 = DiamondOffer });
-            Coins = Holder.AddComponent(new AdmobAds2 { OfferObject2 = CoinOffer });
-            Diamonds = Holder.AddComponent(new AdmobAds3 { OfferObject1000 = DiamondOffer });
+            Main = Holder.AddComponent(new AdsController { cycleBanners = cycleBanners, OfferObject = HeartOffer, OfferObject2 = CoinOffer, OfferObject1000 = DiamondOffer });
+            Coins = Holder.AddComponent(new CoinOfferAds { OfferObject2 = CoinOffer });
+            Diamonds = Holder.AddComponent(new DiamondOfferAds { OfferObject1000 = DiamondOffer });
             if (manager) Manager = Holder.AddComponent<AdsManager>();
         });
         Rt.KeepAcrossLoads(Holder!);
@@ -43,9 +43,9 @@ sealed class AdsWorld : IDisposable
     public GameObject HeartOffer { get; private set; } = null!;
     public GameObject CoinOffer { get; private set; } = null!;
     public GameObject DiamondOffer { get; private set; } = null!;
-    public AdmobAds Main { get; private set; } = null!;
-    public AdmobAds2 Coins { get; private set; } = null!;
-    public AdmobAds3 Diamonds { get; private set; } = null!;
+    public AdsController Main { get; private set; } = null!;
+    public CoinOfferAds Coins { get; private set; } = null!;
+    public DiamondOfferAds Diamonds { get; private set; } = null!;
     public AdsManager? Manager { get; private set; }
 
     public HouseAdProvider House => (HouseAdProvider)AdService.Of(Rt).Provider;

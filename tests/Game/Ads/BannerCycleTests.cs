@@ -76,9 +76,9 @@ public class BannerCycleTests
     }
 
     [Fact]
-    public void Without_real_admob_no_banner_is_ever_asked_for()
+    public void Without_the_banner_cycle_no_banner_is_ever_asked_for()
     {
-        using var w = new AdsWorld(realAdmob: false);
+        using var w = new AdsWorld(cycleBanners: false);
         w.RunUntil(20f);
         w.Rt.LoadScene(1);
         w.T.Step();

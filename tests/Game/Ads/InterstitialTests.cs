@@ -10,7 +10,7 @@ public class InterstitialTests
     [InlineData(true, AdState.Loaded, 0)] // still loaded, never shown
     public void A_requested_interstitial_shows_itself_once_loaded_unless_adverts_are_off(bool noAds, AdState state, int shown)
     {
-        using var w = new AdsWorld(realAdmob: false);
+        using var w = new AdsWorld(cycleBanners: false);
         GlobalData.NoAds = noAds;
         w.Main.RequestInterstitial();
         w.T.Step(2);
@@ -21,7 +21,7 @@ public class InterstitialTests
     [Fact]
     public void The_manager_shows_nothing_and_asks_for_nothing_before_its_interstitial_has_loaded()
     {
-        using var w = new AdsWorld(realAdmob: false, manager: true);
+        using var w = new AdsWorld(cycleBanners: false, manager: true);
         w.Scripted.HoldLoads = true;
         w.T.Step();
         var first = w.Manager!.Interstitial!;
@@ -34,7 +34,7 @@ public class InterstitialTests
     [Fact]
     public void The_manager_shows_its_interstitial_once_and_half_a_second_later_loads_the_next()
     {
-        using var w = new AdsWorld(realAdmob: false, manager: true);
+        using var w = new AdsWorld(cycleBanners: false, manager: true);
         w.T.Step(2);
         var first = w.Manager!.Interstitial!;
         Assert.Equal("house/interstitial-test", first.UnitId);

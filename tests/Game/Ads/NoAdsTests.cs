@@ -22,7 +22,7 @@ public class NoAdsTests
     [Fact]
     public void Adverts_turned_off_while_one_loads_keep_it_off_screen()
     {
-        using var w = new AdsWorld(realAdmob: false);
+        using var w = new AdsWorld(cycleBanners: false);
         w.Scripted.HoldLoads = true;
         w.Main.CreateAndLoadRewardedAd();
         GlobalData.NoAds = true;

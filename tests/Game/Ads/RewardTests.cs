@@ -55,7 +55,7 @@ public class RewardTests
     [InlineData(6f, 100f)]
     public void The_heart_offer_through_the_house_adverts_pays_only_when_watched_to_the_end(float watchSeconds, float hearts)
     {
-        using var w = new AdsWorld(realAdmob: false, house: true);
+        using var w = new AdsWorld(cycleBanners: false, house: true);
         w.HeartOffer.SetActive(false);
         w.Main.CreateAndLoadRewardedAd();
         w.T.Step(5, 0.125f);
@@ -70,7 +70,7 @@ public class RewardTests
     [Fact]
     public void A_scene_load_shows_the_heart_and_coin_offers_again_and_leaves_the_diamond_offer()
     {
-        using var w = new AdsWorld(realAdmob: false);
+        using var w = new AdsWorld(cycleBanners: false);
         w.HeartOffer.SetActive(false);
         w.CoinOffer.SetActive(false);
         w.DiamondOffer.SetActive(false);
@@ -82,7 +82,7 @@ public class RewardTests
     [Fact]
     public void A_failed_rewarded_load_shows_and_pays_nothing_and_the_next_request_works()
     {
-        using var w = new AdsWorld(realAdmob: false);
+        using var w = new AdsWorld(cycleBanners: false);
         w.HeartOffer.SetActive(false);
         w.Scripted.FailLoads = true;
         w.Main.CreateAndLoadRewardedAd();

@@ -1,8 +1,10 @@
+using Polyguard.Game.Content.Maps;
+using Polyguard.Game.Content.Menu;
+using Polyguard.Game.Content.Hud;
 using Polyguard.Game.Ads;
 using Polyguard.Game.Content;
 using Polyguard.Game.Core;
 using Polyguard.Game.Meta;
-using Polyguard.Game.Scenes;
 using Polyguard.Platform.Ads;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.Saving;
@@ -24,7 +26,7 @@ public class AdPlacementTests
         return t;
     }
 
-    static Hud HudOf(Runtime rt) => rt.FindWithTag("allUI")!.GetComponent<HudLink>()!.Hud!;
+    static MatchHud HudOf(Runtime rt) => rt.FindWithTag("allUI")!.GetComponent<HudLink>()!.Hud!;
 
     static void LoseMatch(TestRuntime t)
     {
@@ -98,7 +100,7 @@ public class AdPlacementTests
         Assert.True(hud.CoinOffer.ActiveSelf);
         LoseMatch(t);
         PressAndWatch(t, scripted, hud.HeartOffer);
-        Assert.NotNull(controls.GetComponent<AdmobAds>()!.Rewarded);
+        Assert.NotNull(controls.GetComponent<AdsController>()!.Rewarded);
         Assert.Equal(100f, GlobalData.Heart);
     }
 

@@ -1,4 +1,5 @@
-using Polyguard.Game.Content;
+using Polyguard.Game.Content.Maps;
+using Polyguard.Game.Autoplay;
 using Polyguard.Game.Core;
 
 namespace Polyguard.Tests.Game.Content;
@@ -11,7 +12,7 @@ public class AutoplayTests
         using var t = new TestRuntime(seed: 3);
         t.Start(FirstMapScene.Build, FirstMapScene.BuildIndex);
         var output = new StringWriter();
-        var summary = HeadlessRun.Play(t.Runtime, 180f, output);
+        var summary = HeadlessRunner.Play(t.Runtime, 180f, output);
         Assert.Equal(0, summary.Errors);
         Assert.Empty(t.Errors);
         Assert.True(summary.Kills > 20, output.ToString());
@@ -27,7 +28,7 @@ public class AutoplayTests
     {
         using var t = new TestRuntime();
         t.Start(rt => rt.NewObject("faulty").AddComponent<Faulty>(), FirstMapScene.BuildIndex);
-        Assert.Equal(1, HeadlessRun.Run(t.Runtime, 1f, TextWriter.Null, autoplay: false));
+        Assert.Equal(1, HeadlessRunner.Run(t.Runtime, 1f, TextWriter.Null, autoplay: false));
     }
 
     sealed class Faulty : Polyguard.Platform.Core.Component

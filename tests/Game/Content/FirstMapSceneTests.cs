@@ -1,4 +1,4 @@
-using Polyguard.Game.Content;
+using Polyguard.Game.Content.Maps;
 using Polyguard.Game.Core;
 using Polyguard.Game.Scenes;
 using Polyguard.Game.Turrets;

@@ -1,4 +1,5 @@
-using Polyguard.Game.Content;
+using Polyguard.Game.Content.Maps;
+using Polyguard.Game.Autoplay;
 using Polyguard.Game.Hero;
 
 namespace Polyguard.Tests.Game.Content;
@@ -14,13 +15,13 @@ public class HeroOnMapAutoplayTests
         t.Start(map == SnowyMapScene.BuildIndex ? SnowyMapScene.Build : FirstMapScene.Build, map);
         var output = new StringWriter();
         // Let the bot load its map anew (a first scene gets no load call), then watch that hero.
-        var summary = HeadlessRun.Play(t.Runtime, 1f, output);
+        var summary = HeadlessRunner.Play(t.Runtime, 1f, output);
         var hero = t.Runtime.FindWithTag("Player")!;
         var health = hero.GetComponent<PlayerHealth>()!;
         var lowest = health.health;
         for (var second = 0; second < 120; second++)
         {
-            summary = HeadlessRun.Play(t.Runtime, 1f, output, autoplay: false);
+            summary = HeadlessRunner.Play(t.Runtime, 1f, output, autoplay: false);
             Assert.False(health.isDead, output.ToString());
             lowest = MathF.Min(lowest, health.health);
         }

@@ -1,4 +1,6 @@
-using Polyguard.Game.Content;
+using Polyguard.Game.Content.Maps;
+using Polyguard.Game.Content.Hud;
+using Polyguard.Game.Content.Arena;
 using Polyguard.Game.Core;
 using Polyguard.Game.Hero;
 using Polyguard.Platform.Cameras;

@@ -1,5 +1,5 @@
+using Polyguard.Game.Content.Menu;
 using System.Numerics;
-using Polyguard.Game.Content;
 using Polyguard.Game.Core;
 using Polyguard.Game.Meta;
 using Polyguard.Game.Turrets;

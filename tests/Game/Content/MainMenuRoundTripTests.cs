@@ -1,4 +1,5 @@
-using Polyguard.Game.Content;
+using Polyguard.Game.Content.Maps;
+using Polyguard.Game.Content.Menu;
 using Polyguard.Game.Core;
 using Polyguard.Platform.Saving;
 using Polyguard.Platform.UI;

@@ -1,4 +1,4 @@
-using Polyguard.Game.Content;
+using Polyguard.Game.Content.Menu;
 using Polyguard.Game.Core;
 using Polyguard.Game.Meta;
 using Polyguard.Game.Scenes;

@@ -1,5 +1,7 @@
+using Polyguard.Game.Content.Maps;
+using Polyguard.Game.Content.Templates;
+using Polyguard.Game.Autoplay;
 using System.Numerics;
-using Polyguard.Game.Content;
 using Polyguard.Game.Core;
 
 namespace Polyguard.Tests.Game.Content;
@@ -12,7 +14,7 @@ public class SnowyMapAutoplayTests
         using var t = new TestRuntime(seed: 2);
         t.Start(SnowyMapScene.Build, SnowyMapScene.BuildIndex);
         var output = new StringWriter();
-        var summary = HeadlessRun.Play(t.Runtime, 240f, output);
+        var summary = HeadlessRunner.Play(t.Runtime, 240f, output);
         Assert.Equal(0, summary.Errors);
         Assert.Empty(t.Errors);
         Assert.True(summary.Kills > 30, output.ToString());

@@ -1,5 +1,5 @@
+using Polyguard.Game.Content.Maps;
 using System.Numerics;
-using Polyguard.Game.Content;
 using Polyguard.Game.Core;
 
 namespace Polyguard.Tests.Game.Content;

@@ -1,7 +1,6 @@
+using Polyguard.Game.Content.Maps;
 using System.Numerics;
-using Polyguard.Game.Content;
 using Polyguard.Game.Core;
-using Polyguard.Platform.Core;
 using Polyguard.Platform.Navigation;
 
 namespace Polyguard.Tests.Game.Content;

@@ -1,4 +1,5 @@
-using Polyguard.Game.Content;
+using Polyguard.Game.Content.Maps;
+using Polyguard.Game.Content.Templates;
 
 namespace Polyguard.Tests.Game.Content;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Polyguard.Game.Core;
-using Polyguard.Platform.Core;
 using Polyguard.Platform.Navigation;
 using Polyguard.Tests.Game.Hero;
 

@@ -1,5 +1,4 @@
 using Polyguard.Game.Core;
-using Polyguard.Platform.Core;
 
 namespace Polyguard.Tests.Game.Core;
 

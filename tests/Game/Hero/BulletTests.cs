@@ -1,6 +1,5 @@
 using Polyguard.Game.Core;
 using Polyguard.Game.Hero;
-using Polyguard.Platform.Core;
 using Polyguard.Platform.Navigation;
 using Polyguard.Platform.Physics2D;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Polyguard.Game.Hero;
-using Polyguard.Platform.Core;
 
 namespace Polyguard.Tests.Game.Hero;
 

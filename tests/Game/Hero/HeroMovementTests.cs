@@ -1,5 +1,4 @@
 using System.Numerics;
-using Polyguard.Game.Hero;
 
 namespace Polyguard.Tests.Game.Hero;
 

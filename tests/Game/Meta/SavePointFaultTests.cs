@@ -1,5 +1,4 @@
 using Polyguard.Game.Core;
-using Polyguard.Game.Meta;
 using Polyguard.Game.Turrets;
 using Polyguard.Platform.Core;
 

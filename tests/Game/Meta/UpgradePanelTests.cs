@@ -1,6 +1,5 @@
 using Polyguard.Game.Core;
 using Polyguard.Game.Turrets;
-using Polyguard.Platform.Core;
 
 namespace Polyguard.Tests.Game.Meta;
 

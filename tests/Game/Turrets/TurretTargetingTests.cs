@@ -1,5 +1,4 @@
 using System.Numerics;
-using Polyguard.Game.Turrets;
 
 namespace Polyguard.Tests.Game.Turrets;
 

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Polyguard.Game.Ads;
+using Polyguard.Game.Scenes;
+using Polyguard.Game.Turrets;
+using Polyguard.Platform.Core;
+using Polyguard.Platform.Rendering;
+using Polyguard.Platform.UI;
+
+namespace Polyguard.Game.Content.Hud;
+
+/// <summary>
+/// The in-match canvas, tagged "allUI": the top bar with coins, diamonds, hearts, the wave and its countdown,
+/// the speed and pause buttons; the turret tray; the buff indicators; the start, pause, game-over and
+/// level-complete panels. It carries the buffs and the scene loader and survives scene loads;
+/// its buttons run the match controls of the map that is loaded.
+/// </summary>
+public static class HudCanvas
+{
+    public const float TopBarHeight = 64f;
+    public static readonly Vector2 TraySize = new(230f, 132f);
+
+    /// <summary>
+    /// The canvas kept from an earlier load, made ready for a new match (start panel up, end panels down),
+    /// or a new one. Reusing the survivor keeps the map's references on the canvas that stays.
+    /// </summary>
+    public static MatchHud FindOrBuild(Runtime rt, ContentLibrary content, ButtonManager controls)
+    {
+        var kept = FindKept(rt);
+        if (kept == null) return Build(rt, content, controls);
+        kept.Wire(controls);
+        // A new match forgets the turrets of the last one, as the menu button does.
+        kept.Icon.MainMenuPressed();
+        kept.Root.SetActive(true);
+        kept.StartPanel.SetActive(true);
+        kept.PausePanel.SetActive(false);
+        kept.GameOverPanel.SetActive(false);
+        kept.CompletePanel.SetActive(false);
+        kept.HeartOffer.SetActive(true);
+        kept.CoinOffer.SetActive(true);
+        kept.WaveNumberEnd.Text = "";
+        return kept;
+    }
+
+    static MatchHud? FindKept(Runtime rt)
+    {
+        foreach (var o in rt.Objects)
+            if (o.Exists && o.KeptAcrossLoads && o.GetComponent<HudLink>() is { Hud: { } hud }) return hud;
+        return null;
+    }
+
+    public static MatchHud Build(Runtime rt, ContentLibrary content, ButtonManager controls)
+    {
+        var root = rt.NewObject("In-match UI");
+        root.Tag = "allUI";
+        root.AddComponent(new Canvas { SortOrder = 10 });
+        root.AddComponent<dontDestroy>();
+        var buttons = controls;
+        var sceneLoader = root.AddComponent<scener>();
+
+        var menuButtons = new List<UIButton>();
+        TopBar(root, buttons, sceneLoader, menuButtons, out var countdown);
+        var icon = Tray(root, content);
+        BuffIndicators.Build(root);
+        var hero = HeroHud.Build(root);
+        var hearts = controls.GetComponent<AdsController>() ?? controls.GameObject.AddComponent<AdsController>();
+        var coins = controls.GetComponent<CoinOfferAds>() ?? controls.GameObject.AddComponent<CoinOfferAds>();
+        var coinOffer = HudOffers.Coin(root, coins);
+        var panels = HudPanels.Build(root, buttons, hearts, sceneLoader, menuButtons);
+        // Leaving for the menu forgets the match's turrets too.
+        foreach (var b in menuButtons) b.OnClick.Add(icon, nameof(Draggable.MainMenuPressed));
+        sceneLoader.PauseUI = panels.Pause;
+        var holder = root.AddComponent(new AllUIs { PauseUI = panels.Pause, StartUI = panels.Start, gameOverUI = panels.GameOver, WaveS = countdown.GameObject });
+        var hud = new MatchHud
+        {
+            Root = root, Holder = holder, Countdown = countdown, WaveNumberEnd = panels.WaveNumberEnd,
+            GameOverPanel = panels.GameOver, CompletePanel = panels.Complete, StartPanel = panels.Start, PausePanel = panels.Pause,
+            Icon = icon, Hero = hero, HeartOffer = panels.HeartOffer, CoinOffer = coinOffer,
+        };
+        hud.Wire(controls);
+        root.AddComponent(new HudLink { Hud = hud });
+        return hud;
+    }
+
+    static void TopBar(GameObject root, ButtonManager buttons, scener sceneLoader, List<UIButton> menuButtons, out UIText countdown)
+    {
+        var bar = Ui.Rect(root, "Top bar", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1280f, TopBarHeight));
+        bar.AnchorMin = Vector2.Zero;
+        bar.AnchorMax = new Vector2(1f, 0f);
+        bar.SizeDelta = new Vector2(0f, TopBarHeight);
+        bar.GameObject.AddComponent(new UIImage { Color = Palette.Panel, Shape = UIShape.Rectangle, RaycastTarget = true });
+
+        Counter(bar.GameObject, "Coins", "CoinAmount", new Vector2(0f, 0.5f), 22f, UIShape.Circle, Palette.Coin);
+        Counter(bar.GameObject, "Diamonds", "DiaAmount", new Vector2(0f, 0.5f), 192f, UIShape.Diamond, Palette.Diamond);
+        Counter(bar.GameObject, "Hearts", "Heart", new Vector2(0f, 0.5f), 362f, UIShape.Circle, Palette.Heart);
+
+        var wave = Ui.Rect(bar.GameObject, "Wave", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(300f, TopBarHeight)).GameObject;
+        Ui.Label(wave, "Caption", "WAVE", new Vector2(-92f, 0f), new Vector2(90f, 30f), 20f, Palette.Muted, UITextAlignment.Right);
+        var number = Ui.Label(wave, "Number", "1", new Vector2(-14f, 0f), new Vector2(70f, 44f), 38f, Palette.Ink);
+        number.GameObject.Tag = "WaveNumber";
+        Ui.Label(wave, "Next", "next in", new Vector2(64f, -12f), new Vector2(110f, 20f), 16f, Palette.Muted, UITextAlignment.Left);
+        countdown = Ui.Label(wave, "Countdown", "02.00", new Vector2(64f, 10f), new Vector2(110f, 28f), 26f, Palette.Coin, UITextAlignment.Left);
+
+        var right = new Vector2(1f, 0.5f);
+        var speed = Ui.Button(bar.GameObject, "Speed", ">>", Vector2.Zero, new Vector2(64f, 46f), Palette.Button, buttons, nameof(ButtonManager.SpeeedButton), 24f);
+        Place(speed, right, new Vector2(-160f, 0f));
+        var pause = Ui.Button(bar.GameObject, "Pause", "II", Vector2.Zero, new Vector2(64f, 46f), Palette.Button, buttons, nameof(ButtonManager.Pause), 24f);
+        Place(pause, right, new Vector2(-88f, 0f));
+        var menu = Ui.Button(bar.GameObject, "Menu", "Menu", Vector2.Zero, new Vector2(70f, 46f), Palette.Button, sceneLoader, nameof(scener.LoadMainScene), 20f);
+        menuButtons.Add(menu);
+        Place(menu, right, new Vector2(-14f, 0f));
+        menu.GameObject.Tag = "MapButton";
+    }
+
+    static void Place(UIButton button, Vector2 anchor, Vector2 position)
+    {
+        var rect = button.GetComponent<UIRect>()!;
+        rect.Anchor(anchor);
+        rect.Pivot = new Vector2(1f, 0.5f);
+        rect.AnchoredPosition = position;
+    }
+
+    static void Counter(GameObject bar, string name, string tag, Vector2 anchor, float x, UIShape icon, Color color)
+    {
+        var group = Ui.Rect(bar, name, anchor, new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(160f, 48f)).GameObject;
+        var image = Ui.Image(group, "Icon", new Vector2(-58f, 0f), new Vector2(30f), color, icon);
+        Ui.Image(image.GameObject, "Shine", new Vector2(-5f, -5f), new Vector2(10f), color.Lighter(0.6f), UIShape.Circle);
+        var label = Ui.Label(group, "Amount", "0", new Vector2(20f, 0f), new Vector2(120f, 40f), 30f, Palette.Ink, UITextAlignment.Left);
+        label.GameObject.Tag = tag;
+    }
+
+    static Draggable Tray(GameObject root, ContentLibrary content)
+    {
+        var tray = Ui.Rect(root, "Turret tray", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(12f, -12f), TraySize).GameObject;
+        tray.AddComponent(new UIImage { Color = Palette.Panel, Shape = UIShape.RoundedRect, CornerRadius = 18f, RaycastTarget = true });
+        // Placed by its anchor alone: a drop puts the icon at the slot's anchored position, which must be its rest.
+        var slot = Ui.Rect(tray, "Slot", new Vector2(66f / TraySize.X, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(100f));
+        slot.GameObject.AddComponent(new UIImage { Color = new Color(44, 54, 76), Shape = UIShape.Circle, RaycastTarget = false });
+        var iconRect = Ui.Rect(slot.GameObject, "Turret icon", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(84f));
+        var icon = iconRect.GameObject;
+        icon.Tag = "turretUI";
+        icon.AddComponent(new UIImage { Color = Palette.Neutral, Shape = UIShape.Hexagon });
+        icon.AddComponent<UIGroup>();
+        Ui.Image(icon, "Barrel", new Vector2(0f, -18f), new Vector2(14f, 36f), new Color(70, 76, 92), UIShape.Rectangle);
+        Ui.Image(icon, "Hub", Vector2.Zero, new Vector2(26f), new Color(70, 76, 92), UIShape.Circle);
+        Ui.Label(tray, "Caption", "drag to place", new Vector2(54f, -34f), new Vector2(120f, 24f), 17f, Palette.Muted);
+        Ui.Image(tray, "Coin", new Vector2(22f, 8f), new Vector2(24f), Palette.Coin, UIShape.Circle);
+        var price = Ui.Label(tray, "Price", "50", new Vector2(74f, 8f), new Vector2(80f, 36f), 30f, Palette.Ink, UITextAlignment.Left);
+        Ui.Label(tray, "Hint", "click a turret to upgrade", new Vector2(0f, 48f), new Vector2(220f, 22f), 15f, Palette.Muted);
+
+        var indicator = RangeIndicator(root, content);
+        return icon.AddComponent(new Draggable
+        {
+            parentToReturnTo = slot.Transform, turret1 = content.BarTurret, turretP = price, rangeInd = indicator,
+        });
+    }
+
+    // A world object under the canvas: the ring follows the pointer on the board while the icon is dragged.
+    static GameObject RangeIndicator(GameObject root, ContentLibrary content)
+    {
+        var follower = Parts.Child(root, "Range indicator");
+        var ring = Parts.Child(follower, "Ring");
+        // The ring's own scale is 0.4 x range and its parent's 1.075, so this size gives a diameter of twice the range.
+        const float baseSize = 2f / (0.4f * 1.075f);
+        ring.AddComponent(new ShapeRenderer2D { Shape = ShapeKind.Ring, Color = new Color(255, 255, 255, 200), Size = new Vector2(baseSize), Thickness = 0.03f, SortingOrder = DrawOrder.Bar });
+        ring.AddComponent(new ShapeRenderer2D { Shape = ShapeKind.Circle, Color = new Color(255, 255, 255, 40), Size = new Vector2(baseSize), SortingOrder = DrawOrder.Bar });
+        Parts.Shape(follower, "Ghost", ShapeKind.RegularPolygon, new Color(210, 216, 228, 150), new Vector2(0.9f), DrawOrder.Bar, sides: 6);
+        ring.AddComponent(new Turrets.Range { tf = content.BarTurret.GetComponent<turretFunc>(), RangeUI = follower });
+        follower.SetActive(false);
+        return follower;
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Polyguard.Game.Core;
+using Polyguard.Game.Meta;
+using Polyguard.Game.Scenes;
+using Polyguard.Game.Turrets;
+using Polyguard.Platform.Core;
+using Polyguard.Platform.UI;
+
+namespace Polyguard.Game.Content.Menu;
+
+/// <summary>
+/// Build index 0, the main menu and the first scene at start: the board behind, the save points beside the
+/// diamond shop, the map carousel with its play and buy buttons, the shop, the chance upgrades and the
+/// settings. Only the frame-rate setter outlives it; the menu is built anew on every return.
+/// </summary>
+public static class MainMenuScene
+{
+    public const int BuildIndex = 0;
+    public const string Name = "Main menu";
+
+    /// <summary>How far below the window's centre the map selection and the tiles beside it sit: clear of the top bar.</summary>
+    const float BodyDrop = 12f;
+    const float TileOffset = 500f;
+
+    public static void Build(Runtime rt) => Create(rt);
+
+    // From the body's centre, level with the map selection; centred, so a window of another shape keeps the layout together.
+    static Vector2 TileAt(float side) => new(side * TileOffset, BodyDrop);
+
+    public static MainMenu Create(Runtime rt)
+    {
+        // The in-match canvas comes back with a return from a map; the menu hides it before anything looks up its labels.
+        rt.FindWithTag("allUI")?.SetActive(false);
+
+        var board = MenuBackdrop.Build(rt);
+        var keeper = rt.NewObject("Frame rate");
+        keeper.AddComponent<dontDestroy4>();
+        keeper.AddComponent<FpsLimiter>();
+        rt.NewObject("Shared state").AddComponent<GlobalData>();
+        var save = rt.NewObject("Save points");
+        var shop = save.AddComponent<Shop2>();
+
+        var canvas = rt.NewObject("Main menu canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<UIRect>().Stretch();
+        var loader = canvas.AddComponent<scener>();
+        var buttons = canvas.AddComponent<ButtonManager>();
+
+        var body = Ui.Fill(canvas, "Menu").GameObject;
+        var selection = Ui.Centred(body, "Map selection", new Vector2(0f, BodyDrop), new Vector2(760f, 560f)).GameObject;
+        var carousel = MenuCarousel.Build(selection, loader, out var bar);
+        loader.highlighted = carousel;
+
+        var shopPanel = MenuShopPanel.Build(canvas, shop);
+        var upgrades = new List<Upgrade>();
+        var upgradePanel = MenuUpgradePanels.Build(canvas, upgrades);
+        var settingsPanel = MenuSettingsPanel.Build(canvas, buttons);
+        var shopTile = MenuSideTiles.Shop(body, TileAt(-1f), shopPanel);
+        var upgradeTile = MenuSideTiles.Upgrades(body, TileAt(1f), upgradePanel);
+        var diamonds = MenuTopBar.Build(canvas, settingsPanel);
+
+        var lord = save.AddComponent(new SaveLord { shop2 = shop, SwipeMenu = carousel, map1 = carousel.map1, map2 = carousel.map2 });
+        canvas.AddComponent(new MenuCanvasOpener { MenuCanvas = body, MapSelectHolder = selection });
+        canvas.AddComponent(new MapiGizle { mappp = board });
+        // The opener shows the body once the menu has settled.
+        body.SetActive(false);
+
+        return new MainMenu
+        {
+            Canvas = canvas, Body = body, MapSelection = selection, Board = board, Carousel = carousel, Scrollbar = bar,
+            FirstMap = carousel.map1!, SnowyMap = carousel.map2!,
+            PlayButton = carousel.PlayButton!.GetComponent<UIButton>()!, BuyButton = carousel.buyButton!.GetComponent<UIButton>()!,
+            Lord = lord, Shop = shop, Loader = loader, Diamonds = diamonds,
+            ShopPanel = shopPanel, UpgradePanel = upgradePanel, SettingsPanel = settingsPanel, Upgrades = upgrades,
+            ShopTile = shopTile, UpgradeTile = upgradeTile,
+        };
+    }
+}

@@ -1,9 +1,0 @@
-using Polyguard.Platform.Core;
-
-namespace Polyguard.Game.Content;
-
-/// <summary>Lets a later load of a map find the kept canvas's parts without searching for each by name.</summary>
-public class HudLink : Component
-{
-    public Hud? Hud;
-}

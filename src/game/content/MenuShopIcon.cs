@@ -1,4 +1,0 @@
-namespace Polyguard.Game.Content;
-
-/// <summary>The picture at the start of a diamond shop row.</summary>
-public enum MenuShopIcon { Coin, Heart, Turret, Gold }

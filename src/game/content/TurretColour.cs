@@ -1,4 +1,0 @@
-namespace Polyguard.Game.Content;
-
-/// <summary>The colour family of a turret; the bar turret has none.</summary>
-public enum TurretColour { Neutral, Yellow, Red, Purple }
