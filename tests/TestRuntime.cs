@@ -43,6 +43,20 @@ public sealed class TestRuntime : IDisposable
         while (Runtime.Clock.Time < end && guard++ < 10_000_000) Runtime.Frame(frameSeconds);
     }
 
+    /// <summary>Runs frames until <paramref name="condition"/> holds; fails with <paramref name="why"/> once <paramref name="limitSeconds"/> of game time pass first.</summary>
+    public void RunUntil(Func<bool> condition, float limitSeconds, string why, float frameSeconds = 0.02f)
+    {
+        var end = Runtime.Clock.Time + limitSeconds;
+        var frames = 0L;
+        var maxFrames = (long)(limitSeconds / frameSeconds) * 4 + 1000;
+        while (!condition())
+        {
+            if (Runtime.Clock.Time >= end || frames++ > maxFrames)
+                throw new Xunit.Sdk.XunitException($"Not within {limitSeconds:0.##} s of game time: {why}");
+            Runtime.Frame(frameSeconds);
+        }
+    }
+
     public IEnumerable<string> Errors => Log.Recent.Where(l => l.Level == LogLevel.Error).Select(l => l.Text);
 
     public void Dispose() => Runtime.Dispose();

@@ -89,7 +89,7 @@ sealed class LateWaveScene : IDisposable
     static void BuildSounds(Runtime rt)
     {
         var o = rt.NewObject("SFX");
-        o.Tag = "SFXmanager";
+        o.Tag = Tags.SoundManager;
         var sources = new SoundSource[30];
         for (var i = 0; i < sources.Length; i++) sources[i] = o.AddComponent(new SoundSource());
         var clip = new SoundClip("pop", new float[441], 44100);
@@ -99,7 +99,7 @@ sealed class LateWaveScene : IDisposable
     GameObject BuildEnemy(Runtime rt)
     {
         var root = rt.NewTemplate("Enemy");
-        root.Tag = "Enemy";
+        root.Tag = Tags.Enemy;
         root.AddComponent(new PathFollower { Path = road, Speed = EnemySpeed });
         root.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
         root.AddComponent(new CircleCollider2D { Radius = EnemyRadius + DamageMargin, IsTrigger = true, Layer = EnemyLayer, CollidesWith = EnemyMeets });

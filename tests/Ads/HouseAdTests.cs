@@ -80,7 +80,7 @@ public class HouseAdTests
         Assert.Same(w.House!.Screen.Canvas, canvases[^1]);
 
         var at = w.House.Screen.CloseButton!.GetComponent<UIRect>()!.Rect;
-        Tap(w.T, new Vector2(at.X + at.Width / 2f, at.Y + at.Height / 2f));
+        w.T.Tap(new Vector2(at.X + at.Width / 2f, at.Y + at.Height / 2f));
         Assert.True(closed);
         Assert.Equal(0, gameClicks);
     }
@@ -139,13 +139,5 @@ public class HouseAdTests
         var before = GC.GetAllocatedBytesForCurrentThread();
         w.T.Step(7, 0.125f);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
-
-    static void Tap(TestRuntime t, Vector2 at)
-    {
-        t.Input.PointerPress(at);
-        t.Step();
-        t.Input.PointerRelease();
-        t.Step();
     }
 }

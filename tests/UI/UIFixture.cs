@@ -32,24 +32,4 @@ static class UIFixture
     /// <summary>A centred box of a size at a position from the parent's top left.</summary>
     public static UIRect At(Runtime rt, GameObject parent, string name, float x, float y, float w, float h)
         => Box(rt, parent, name, Vector2.Zero, Vector2.Zero, new Vector2(x, y), new Vector2(w, h));
-
-    public static void PointAt(this TestRuntime t, float x, float y) => t.Input.PointerPosition = new Vector2(x, y);
-
-    /// <summary>Presses at a point, moves through the given points one frame each, and releases at the last.</summary>
-    public static void DragThrough(this TestRuntime t, params Vector2[] points)
-    {
-        t.Input.PointerPress(points[0]);
-        t.Step();
-        for (var i = 1; i < points.Length; i++) { t.Input.PointerPosition = points[i]; t.Step(); }
-        t.Input.PointerRelease();
-        t.Step();
-    }
-
-    public static void Tap(this TestRuntime t, float x, float y)
-    {
-        t.Input.PointerPress(new Vector2(x, y));
-        t.Step();
-        t.Input.PointerRelease();
-        t.Step();
-    }
 }

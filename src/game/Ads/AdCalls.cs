@@ -17,7 +17,7 @@ internal static class AdCalls
     /// <summary>A new banner under the menu-only test, or null. The one it replaces is destroyed, or it would stay up for good.</summary>
     public static BannerView? Banner(Runtime rt, BannerView? previous, AdPosition position, bool load)
     {
-        if (GlobalData.NoAds || rt.ActiveSceneIndex != 0) return previous;
+        if (GlobalData.NoAds || rt.ActiveSceneIndex != SceneIndices.MainMenu) return previous;
         previous?.Destroy();
         var ads = AdService.Of(rt);
         var banner = ads.CreateBanner(ads.Settings.BannerUnitId, AdSize.Banner, position);

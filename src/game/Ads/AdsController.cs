@@ -36,7 +36,7 @@ public partial class AdsController : Component, IRewardedAdLoader
     {
         StopAllRoutines();
         var index = Runtime.ActiveSceneIndex;
-        if (index != 0)
+        if (index != SceneIndices.MainMenu)
         {
             AdCalls.HideAndDestroy(bannerView);
             AdCalls.HideAndDestroy(bannerView2);

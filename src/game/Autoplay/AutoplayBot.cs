@@ -1,7 +1,7 @@
+using System.Numerics;
 using Polyguard.Game.Content;
 using Polyguard.Game.Content.Maps;
 using Polyguard.Game.Content.Templates;
-using System.Numerics;
 using Polyguard.Game.Core;
 using Polyguard.Game.Scenes;
 using Polyguard.Game.Turrets;
@@ -81,7 +81,7 @@ public class AutoplayBot : Component
     protected override void OnFrame()
     {
         // The hero is steered every frame; while a turret is dragged the pointer is the drag's and nothing fires.
-        if (Runtime.ActiveSceneIndex != 0) pilot.Steer(Runtime, pointer, aim: dragStep == 0);
+        if (Runtime.ActiveSceneIndex != SceneIndices.MainMenu) pilot.Steer(Runtime, pointer, aim: dragStep == 0);
         else pilot.Stop(pointer);
         if (dragStep > 0) { Drag(); return; }
         if (LeaveIfDone()) return;
@@ -95,7 +95,7 @@ public class AutoplayBot : Component
         var map = ContentLibrary.Of(Runtime).MapAt(Runtime.ActiveSceneIndex);
         if (map == null) return;
         spots ??= GroundSpots.Find(Runtime, camera, map.Path, TurretDesigns.Bar.Range - 0.5f);
-        Runtime.Tags.FindAll("Turret", turrets);
+        Runtime.Tags.FindAll(Tags.Turret, turrets);
         if (droppedOn >= 0 && spots.Count > droppedOn && turrets.Count <= turretsBeforeDrop) spots.RemoveAt(droppedOn);
         droppedOn = -1;
         if (TryUpgrade()) return;
@@ -124,11 +124,11 @@ public class AutoplayBot : Component
     // After its share of a map, or a moment after losing it, the bot goes back to the menu as a player would.
     bool LeaveIfDone()
     {
-        if (loadRequested || !loaded || Runtime.ActiveSceneIndex == 0) return false;
+        if (loadRequested || !loaded || Runtime.ActiveSceneIndex == SceneIndices.MainMenu) return false;
         framesLost = GlobalData.Heart <= 0f ? framesLost + 1 : 0;
         var played = matchSeconds > 0f && Clock.Time - sceneStartedAt >= matchSeconds;
         if (!played && framesLost < 60) return false;
-        var loader = Runtime.FindWithTag("allUI")?.GetComponent<scener>();
+        var loader = Runtime.FindWithTag(Tags.AllUI)?.GetComponent<scener>();
         if (loader == null) return false;
         Request();
         loader.LoadMainScene();
@@ -143,7 +143,7 @@ public class AutoplayBot : Component
 
     bool CloseStartPanel()
     {
-        var start = Runtime.FindWithTag("allUI")?.GetComponent<AllUIs>()?.StartUI;
+        var start = Runtime.FindWithTag(Tags.AllUI)?.GetComponent<AllUIs>()?.StartUI;
         if (start == null || !start.ActiveInHierarchy) return false;
         start.GetComponentInChildren<UIButton>()?.Click();
         return true;
@@ -193,7 +193,7 @@ public class AutoplayBot : Component
 
     void BeginDrag()
     {
-        var icon = Runtime.FindWithTag("turretUI")?.GetComponent<UIRect>();
+        var icon = Runtime.FindWithTag(Tags.TurretIcon)?.GetComponent<UIRect>();
         if (icon == null) return;
         pointer.PointerPress(icon.Rect.Center);
         dragStep = 1;

@@ -55,12 +55,12 @@ public static class HeadlessRunner
                     lastWave = -1;
                     output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scene {lastScene} ({rt.Scenes.NameOf(lastScene)})  t {rt.Clock.Time,7:0.0}"));
                 }
-                var spawner = rt.FindWithTag("WaveSpawner")?.GetComponent<WaveSpawner>();
+                var spawner = rt.FindWithTag(Tags.WaveSpawner)?.GetComponent<WaveSpawner>();
                 if (spawner != null && spawner.waveIndex != lastWave)
                 {
                     lastWave = spawner.waveIndex;
                     output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                        $"wave {lastWave + 1,3}  t {rt.Clock.Time,7:0.0}  coins {GlobalData.coin,7:0}  hearts {GlobalData.Heart,4:0}  enemies {rt.Tags.FindAll("Enemy").Length,3}"));
+                        $"wave {lastWave + 1,3}  t {rt.Clock.Time,7:0.0}  coins {GlobalData.coin,7:0}  hearts {GlobalData.Heart,4:0}  enemies {rt.Tags.FindAll(Tags.Enemy).Length,3}"));
                 }
                 // Hearts mean something only on a map: the menu and the boot scene hold none.
                 if (spawner != null && GlobalData.Heart <= 0f && overAt < 0f) overAt = rt.Clock.Time;
@@ -74,7 +74,7 @@ public static class HeadlessRunner
             rt.Log.Written -= Count;
             rt.Log.EchoToStandardError = echo;
         }
-        var summary = new Summary(rt.Clock.Time, lastWave + 1, kills, GlobalData.coin, GlobalData.Heart, rt.Tags.FindAll("Turret").Length,
+        var summary = new Summary(rt.Clock.Time, lastWave + 1, kills, GlobalData.coin, GlobalData.Heart, rt.Tags.FindAll(Tags.Turret).Length,
             errors, overAt >= 0f);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"summary: {summary.GameSeconds:0.0} game s in {started.Elapsed.TotalSeconds:0.0} s real, wave {summary.Waves}, {summary.Kills} kills, " +

@@ -1,5 +1,6 @@
-using Polyguard.Game.Content.Arena;
 using System.Numerics;
+using Polyguard.Game.Content.Arena;
+using Polyguard.Game.Core;
 using Polyguard.Game.Hero;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.Input;
@@ -24,10 +25,10 @@ public sealed class HeroPilot
     /// <summary>Steers for one frame; <paramref name="aim"/> false leaves the pointer alone (a drag owns it) and holds no fire.</summary>
     public void Steer(Runtime rt, ScriptedInput input, bool aim)
     {
-        var hero = rt.FindWithTag("Player");
+        var hero = rt.FindWithTag(Tags.Player);
         var health = hero?.GetComponent<PlayerHealth>();
         if (hero == null || health == null || health.isDead) { Stop(input); return; }
-        rt.Tags.FindAll(HeroArena.ChaserTag, chasers);
+        rt.Tags.FindAll(Tags.Chaser, chasers);
         var p = Flat(hero.Transform.Position - HeroArena.Origin);
         GameObject? nearest = null;
         var best = float.MaxValue;

@@ -1,5 +1,5 @@
-using Polyguard.Game.Content.Maps;
 using Polyguard.Game.Content.Hud;
+using Polyguard.Game.Content.Maps;
 using Polyguard.Game.Content.Templates;
 using Polyguard.Platform.Audio;
 using Polyguard.Platform.Core;

@@ -1,6 +1,7 @@
 using Polyguard.Game.Content.Maps;
 using Polyguard.Game.Content.Menu;
 using Polyguard.Game.Content.Sample;
+using Polyguard.Game.Core;
 using Polyguard.Platform.Core;
 
 namespace Polyguard.Game.Content;
@@ -9,10 +10,7 @@ namespace Polyguard.Game.Content;
 public static class GameScenes
 {
     /// <summary>Build index of the scene the application starts in.</summary>
-    public const int FirstScene = 0;
-
-    /// <summary>Build index of the renderer sample (<c>--scene 9</c>).</summary>
-    public const int SampleSceneIndex = 9;
+    public const int FirstScene = SceneIndices.MainMenu;
 
     /// <summary>Call once before making the application's runtime, so its reset covers the game's statics.</summary>
     public static void RegisterStatics() => StaticReset.Register(typeof(GameScenes).Assembly);
@@ -24,6 +22,6 @@ public static class GameScenes
         runtime.Scenes.Register(FirstMapScene.BuildIndex, FirstMapScene.Name, FirstMapScene.Build);
         runtime.Scenes.Register(SnowyMapScene.BuildIndex, SnowyMapScene.Name, SnowyMapScene.Build);
         // Outside the game's build order: every renderer and UI element on one screen, for the host.
-        runtime.Scenes.Register(SampleSceneIndex, SampleScene.Name, SampleScene.Build);
+        runtime.Scenes.Register(SceneIndices.Sample, SampleScene.Name, SampleScene.Build);
     }
 }

@@ -47,10 +47,10 @@ public class Enemy : Component
 
     protected override void OnStart()
     {
-        sfx = Runtime.FindWithTag("SFXmanager")?.GetComponent<IPopSound>();
+        sfx = Runtime.FindWithTag(Tags.SoundManager)?.GetComponent<IPopSound>();
         follower = GetComponent<PathFollower>();
         speed = baseSpeed = follower?.Speed ?? 0f;
-        if (Runtime.ActiveSceneIndex == 2) startHealth *= 1.25f;
+        if (Runtime.ActiveSceneIndex == SceneIndices.SnowyMap) startHealth *= 1.25f;
         startHealth *= GlobalData.EnemyHPMult;
         health = startHealth;
     }
@@ -59,12 +59,12 @@ public class Enemy : Component
     {
         var now = Clock.Time;
         travelled += speed * Clock.DeltaTime;
-        if (now >= nextTimeToFire1 && GameObject.CompareTag("Enemy"))
+        if (now >= nextTimeToFire1 && GameObject.CompareTag(Tags.Enemy))
         {
             nextTimeToFire1 = now + 0.05f;
             if (follower != null) speed = follower.Speed;
         }
-        if (now >= nextTimeToFire2 && GameObject.CompareTag("Enemy"))
+        if (now >= nextTimeToFire2 && GameObject.CompareTag(Tags.Enemy))
         {
             nextTimeToFire2 = now + GlobalData.StunDuration;
             // Only a full stop is undone; a slowed enemy stays slowed.

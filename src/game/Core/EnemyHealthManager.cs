@@ -35,7 +35,7 @@ public class EnemyHealthManager : Component
 
     protected override void OnStart()
     {
-        var player = Runtime.FindWithTag("Player");
+        var player = Runtime.FindWithTag(Tags.Player);
         expRef = coinRef = player?.GetComponent<IHeroPurse>();
         health = startHealth;
         if (player == null) return;

@@ -42,7 +42,7 @@ public class GlobalData : Component
     protected override void OnCreated()
     {
         Heart = 100f;
-        Canvas = Runtime.FindWithTag("allUI");
+        Canvas = Runtime.FindWithTag(Tags.AllUI);
     }
 
     protected override void OnStart()
@@ -54,7 +54,7 @@ public class GlobalData : Component
 
     protected override void OnSceneLoaded(int buildIndex)
     {
-        _waveSpawner = Runtime.FindWithTag("WaveSpawner")?.GetComponent<WaveSpawner>();
+        _waveSpawner = Runtime.FindWithTag(Tags.WaveSpawner)?.GetComponent<WaveSpawner>();
         // The main menu has no spawner: the match's numbers stay as the map start left them.
         if (_waveSpawner == null) return;
         WaveNumberEnd = LabelTagged("WaveNumberEnd");
@@ -72,11 +72,11 @@ public class GlobalData : Component
         SceneIndex = Runtime.ActiveSceneIndex;
         // Strictly later: at most once per frame, and never while the clock stands still.
         if (Heart <= 0f && Clock.Time > nextTimeToFire) GameOverStep();
-        Canvas?.SetActive(SceneIndex != 0);
+        Canvas?.SetActive(SceneIndex != SceneIndices.MainMenu);
     }
 
     /// <summary>Rebuilds <see cref="EnemiesInScene"/> from the objects tagged "Enemy".</summary>
-    public void UpdateArrays() => Runtime.Tags.FindAll("Enemy", EnemiesInScene);
+    public void UpdateArrays() => Runtime.Tags.FindAll(Tags.Enemy, EnemiesInScene);
 
     void GameOverStep()
     {

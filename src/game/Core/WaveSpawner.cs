@@ -71,7 +71,7 @@ public class WaveSpawner : Component
     public IEnumerator<Wait> Waitforalilbit()
     {
         yield return Wait.ForSeconds(0.5f);
-        WaveNumber = Runtime.FindWithTag("WaveNumber")?.GetComponent<UIText>();
+        WaveNumber = Runtime.FindWithTag(Tags.WaveNumber)?.GetComponent<UIText>();
     }
 
     public void SpawnEnemy(GameObject enemy)

@@ -14,7 +14,7 @@ public class donme : Component
 
     protected override void OnStart()
     {
-        tr1 = Runtime.FindWithTag("Enemy")?.Transform;
+        tr1 = Runtime.FindWithTag(Tags.Enemy)?.Transform;
         myposition = Transform;
     }
 }

@@ -20,13 +20,13 @@ public class scenechanger : Component
 
     protected override void OnStart()
     {
-        MapButton = Runtime.FindWithTag("MapButton");
-        waveSpawner = Runtime.FindWithTag("WaveSpawner")?.GetComponent<WaveSpawner>();
+        MapButton = Runtime.FindWithTag(Tags.MapButton);
+        waveSpawner = Runtime.FindWithTag(Tags.WaveSpawner)?.GetComponent<WaveSpawner>();
     }
 
     protected override void OnFixedStep()
     {
-        var hero = Runtime.FindWithTag("Player")?.GetComponent<IHeroHealth>();
+        var hero = Runtime.FindWithTag(Tags.Player)?.GetComponent<IHeroHealth>();
         if (hero != null) isDead = hero.IsDead;
     }
 
@@ -50,13 +50,13 @@ public class scenechanger : Component
     // A gap between two waves is no win: the spawner must have spawned its last wave.
     // A map without a spawner has no waves to wait for.
     bool LevelIsComplete()
-        => Runtime.ActiveSceneIndex != 0 && !EnemyIsAlive() && (waveSpawner == null || waveSpawner.AllWavesSpawned);
+        => Runtime.ActiveSceneIndex != SceneIndices.MainMenu && !EnemyIsAlive() && (waveSpawner == null || waveSpawner.AllWavesSpawned);
 
     public IEnumerator<Wait> Restart()
     {
         yield return Wait.ForSeconds(5f);
         isDead = false;
-        Runtime.LoadScene(0);
+        Runtime.LoadScene(SceneIndices.MainMenu);
         MapButton?.SetActive(true);
         yield return Wait.ForSeconds(6f);
     }
@@ -64,7 +64,7 @@ public class scenechanger : Component
     /// <summary>Bound to UI events; no code calls it.</summary>
     public void CompleteLevel() => CompleteLevelUI?.SetActive(true);
 
-    bool EnemyIsAlive() => Runtime.FindWithTag("Enemy") != null;
+    bool EnemyIsAlive() => Runtime.FindWithTag(Tags.Enemy) != null;
 
-    bool PlayerIsAlive() => Runtime.FindWithTag("Player") != null;
+    bool PlayerIsAlive() => Runtime.FindWithTag(Tags.Player) != null;
 }

@@ -59,7 +59,7 @@ public class Bullet : Component
     protected override void OnCollisionEnter2D(Collider2D other)
     {
         var target = other.GameObject;
-        var isEnemy = target.CompareTag("Enemy");
+        var isEnemy = target.CompareTag(Tags.Enemy);
         // Each rule is tested on its own: a slowing, stunning projectile rolls twice.
         if (isEnemy && slow && stun)
         {
@@ -78,8 +78,8 @@ public class Bullet : Component
             EndTurned();
         }
         if (isEnemy && !slow && !stun) EndTurned();
-        if (target.CompareTag("Player")) End(2f);
-        if (target.CompareTag("Bouncy") && slow) End(2f);
+        if (target.CompareTag(Tags.Player)) End(2f);
+        if (target.CompareTag(Tags.Bouncy) && slow) End(2f);
         StartRoutine(YokOl());
     }
 

@@ -41,10 +41,10 @@ public class PlayerHealth : Component, IHeroHealth, IHeroPurse
 
     protected override void OnStart()
     {
-        healthBar2 = Runtime.FindWithTag("HPbar2")?.GetComponent<UIImage>();
+        healthBar2 = Runtime.FindWithTag(Tags.HeroHealthBar)?.GetComponent<UIImage>();
         health = startHealth;
         if (healthBar2 != null) healthBar2.FillAmount = startHealth / startHealth;
-        coinDisplay = Runtime.FindWithTag("CoinAmount")?.GetComponent<UIText>();
+        coinDisplay = Runtime.FindWithTag(Tags.CoinAmount)?.GetComponent<UIText>();
         _armor = armor?.armor ?? 0f;
     }
 
@@ -114,6 +114,6 @@ public class PlayerHealth : Component, IHeroHealth, IHeroPurse
         isDead = false;
         Transform.LocalScale = Vector3.One;
         health = startHealth;
-        Runtime.LoadScene(0);
+        Runtime.LoadScene(SceneIndices.MainMenu);
     }
 }

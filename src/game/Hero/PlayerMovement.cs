@@ -1,4 +1,5 @@
 using System.Numerics;
+using Polyguard.Game.Core;
 using Polyguard.Platform.Cameras;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.Physics3D;
@@ -65,12 +66,12 @@ public class PlayerMovement : Component
 
     protected override void OnCollisionEnter(Collider3D other)
     {
-        if (other.GameObject.CompareTag("Ground")) grounded = true;
+        if (other.GameObject.CompareTag(Tags.Ground)) grounded = true;
     }
 
     protected override void OnCollisionExit(Collider3D other)
     {
-        if (other.GameObject.CompareTag("Ground")) grounded = false;
+        if (other.GameObject.CompareTag(Tags.Ground)) grounded = false;
     }
 
     /// <summary>Pushes the hero up each frame for <see cref="jumpTime"/>; does nothing unless the time scale is 1.</summary>

@@ -1,3 +1,4 @@
+using Polyguard.Game.Core;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.Physics3D;
 
@@ -33,7 +34,7 @@ public partial class Shooting
     void Equip(string resource)
     {
         shownModels ??= new List<GameObject>();
-        Runtime.Tags.FindAll("gunPrefab", shownModels);
+        Runtime.Tags.FindAll(Tags.Gun, shownModels);
         foreach (var model in shownModels) Remove(model);
         var w = Runtime.Resources.Load<Weapon>(resource);
         if (w != null) SetUp(w);

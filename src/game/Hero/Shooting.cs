@@ -48,7 +48,7 @@ public partial class Shooting : Component, IHeroGun
     protected override void OnFixedStep()
     {
         var now = Clock.Time;
-        if (now >= nextTimeToFire1 && GameObject.CompareTag("Enemy"))
+        if (now >= nextTimeToFire1 && GameObject.CompareTag(Tags.Enemy))
         {
             nextTimeToFire1 = now + 1f / fireRateFinal;
             Shoot();
@@ -89,7 +89,7 @@ public partial class Shooting : Component, IHeroGun
     {
         var ray = new Ray3D(firePoint!.Position, firePoint.Up);
         if (!PhysicsWorld3D.Of(Runtime).Raycast(ray, out var hit)) return;
-        var player = Runtime.FindWithTag("Player")?.GetComponent<Shooting>();
+        var player = Runtime.FindWithTag(Tags.Player)?.GetComponent<Shooting>();
         var baseDamage = player?.attackDamage ?? 0f;
         dMG = MathF.Floor(baseDamage * Runtime.Random.Range(0.7f, 1.3f));
         var enemy = hit.GameObject.GetComponent<EnemyHealthManager>();

@@ -22,7 +22,7 @@ public class Shop2 : Component
     public GameObject? startPrice;
     public GameObject? goldMultiplier;
 
-    protected override void OnStart() => diamondDisplay = Runtime.FindWithTag("DiaAmount")?.GetComponent<UIText>();
+    protected override void OnStart() => diamondDisplay = Runtime.FindWithTag(Tags.DiamondAmount)?.GetComponent<UIText>();
 
     protected override void OnFrame() => diamondDisplay?.SetNumber(GlobalData.diamond, "G7");
 

@@ -78,7 +78,7 @@ public class swipeMenu : Component
     /// <summary>Bound to a play control: starts the first map when its card is centred.</summary>
     public void PlayButtonSelected()
     {
-        if (highlighted?.GetComponent<ShopStats>() is { map1: true }) Runtime.LoadScene(1);
+        if (highlighted?.GetComponent<ShopStats>() is { map1: true }) Runtime.LoadScene(SceneIndices.FirstMap);
     }
 
     /// <summary>Bound to the buy button: buys the snowy map when its card is centred.</summary>

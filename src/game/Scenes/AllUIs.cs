@@ -1,3 +1,4 @@
+using Polyguard.Game.Core;
 using Polyguard.Platform.Core;
 
 namespace Polyguard.Game.Scenes;
@@ -12,6 +13,6 @@ public class AllUIs : Component
 
     protected override void OnSceneLoaded(int buildIndex)
     {
-        if (Runtime.ActiveSceneIndex != 0) GameObject.SetActive(true);
+        if (Runtime.ActiveSceneIndex != SceneIndices.MainMenu) GameObject.SetActive(true);
     }
 }

@@ -26,14 +26,14 @@ public class ButtonManager : Component
     protected override void OnStart()
     {
         Draggable.turretPrice = Draggable.startTurretPrice;
-        turretUI = Runtime.FindWithTag("turretUI");
+        turretUI = Runtime.FindWithTag(Tags.TurretIcon);
     }
 
     // The menu's save points are gone while a map runs, so the diamonds of a match left by quitting
     // never reached the device. Same keys and order as the scene-load save point.
     protected override void OnApplicationQuit()
     {
-        if (Runtime.ActiveSceneIndex != 0) SaveLord.SaveWallet(SaveSystem.Of(Runtime));
+        if (Runtime.ActiveSceneIndex != SceneIndices.MainMenu) SaveLord.SaveWallet(SaveSystem.Of(Runtime));
     }
 
     protected override void OnEnabled() => HostEvents.Of(Runtime).EscapePressed += TogglePause;
@@ -43,7 +43,7 @@ public class ButtonManager : Component
     /// <summary>Escape opens the pause panel and closes it again: only on a map, and not over a lost match.</summary>
     void TogglePause()
     {
-        if (Runtime.ActiveSceneIndex == 0 || PauseUI == null || GlobalData.Heart <= 0f) return;
+        if (Runtime.ActiveSceneIndex == SceneIndices.MainMenu || PauseUI == null || GlobalData.Heart <= 0f) return;
         if (PauseUI.ActiveSelf) Resume();
         else Pause();
     }
@@ -68,7 +68,7 @@ public class ButtonManager : Component
 
     public void CloseStart()
     {
-        GlobalData1 = Runtime.FindWithTag("WaveSpawner")?.GetComponent<WaveSpawner>();
+        GlobalData1 = Runtime.FindWithTag(Tags.WaveSpawner)?.GetComponent<WaveSpawner>();
         if (GlobalData1 != null) GlobalData1.countdown = 2f;
         StartUI?.SetActive(false);
     }
@@ -91,7 +91,7 @@ public class ButtonManager : Component
         GlobalData.Stunchance = 0f;
         Draggable.turretPrice = Draggable.startTurretPrice;
 
-        var holder = Runtime.FindWithTag("allUI")?.GetComponent<AllUIs>();
+        var holder = Runtime.FindWithTag(Tags.AllUI)?.GetComponent<AllUIs>();
         if (holder != null)
         {
             PauseUI = holder.PauseUI;

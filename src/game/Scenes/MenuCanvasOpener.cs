@@ -1,3 +1,4 @@
+using Polyguard.Game.Core;
 using Polyguard.Platform.Core;
 
 namespace Polyguard.Game.Scenes;
@@ -19,7 +20,7 @@ public class MenuCanvasOpener : Component
     protected override void OnSceneLoaded(int buildIndex)
     {
         MenuCanvasOpen();
-        if (Runtime.ActiveSceneIndex != 0) MapSelectHolder?.SetActive(false);
+        if (Runtime.ActiveSceneIndex != SceneIndices.MainMenu) MapSelectHolder?.SetActive(false);
     }
 
     public void MenuCanvasOpen()

@@ -17,7 +17,7 @@ public class scener : Component
     protected override void OnStart()
     {
         SceneIndex = Runtime.ActiveSceneIndex;
-        Canvas = Runtime.FindWithTag("allUI");
+        Canvas = Runtime.FindWithTag(Tags.AllUI);
         Canvas?.SetActive(true);
     }
 
@@ -34,28 +34,28 @@ public class scener : Component
         GlobalData.Stunchance = 0f;
 
         var record = card?.GetComponent<ShopStats>();
-        if (record is { map1: true }) Runtime.LoadScene(1);
-        if (record is { map2: true }) Runtime.LoadScene(2);
+        if (record is { map1: true }) Runtime.LoadScene(SceneIndices.FirstMap);
+        if (record is { map2: true }) Runtime.LoadScene(SceneIndices.SnowyMap);
 
         // The load happens at the next frame's start, so this still acts on the menu and the survivors.
         Clock.TimeScale = 1f;
         WaveSpawner.EnemiesAlive = 0;
         GlobalData.Heart = 100f;
         GlobalData.coin = 250f;
-        Canvas = Runtime.FindWithTag("allUI");
+        Canvas = Runtime.FindWithTag(Tags.AllUI);
         Canvas?.SetActive(true);
-        PauseUI = Runtime.FindWithTag("PauseUI");
+        PauseUI = Runtime.FindWithTag(Tags.PauseUI);
         PauseUI?.SetActive(false);
     }
 
     /// <summary>Bound to the buttons that return to the main menu.</summary>
     public void LoadMainScene()
     {
-        Runtime.LoadScene(0);
+        Runtime.LoadScene(SceneIndices.MainMenu);
         Clock.TimeScale = 1f;
-        PauseUI = Runtime.FindWithTag("PauseUI");
+        PauseUI = Runtime.FindWithTag(Tags.PauseUI);
         PauseUI?.SetActive(false);
-        Canvas = Runtime.FindWithTag("allUI");
+        Canvas = Runtime.FindWithTag(Tags.AllUI);
         Canvas?.SetActive(false);
     }
 

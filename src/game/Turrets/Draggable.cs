@@ -33,12 +33,12 @@ public class Draggable : Component, IBeginDragHandler, IDragHandler, IEndDragHan
     protected override void OnCreated()
     {
         group = GetComponent<UIGroup>();
-        allTurrets = Runtime.Tags.FindAll("Turret");
+        allTurrets = Runtime.Tags.FindAll(Tags.Turret);
     }
 
     protected override void OnStart()
     {
-        allTurrets = Runtime.Tags.FindAll("Turret");
+        allTurrets = Runtime.Tags.FindAll(Tags.Turret);
         shortestDistance = 99f;
         turretPrice = startTurretPrice;
     }
@@ -93,7 +93,7 @@ public class Draggable : Component, IBeginDragHandler, IDragHandler, IEndDragHan
         var far = camera.ScreenToWorldPoint(new Vector3(screen, camera.FarClip));
         // Only ground may be the first thing under the pointer: the path or a turret on top of it spoils the drop.
         if (PhysicsWorld3D.Of(Runtime).Raycast(new Ray3D(near, far - near), out var hit, includeTriggers: true)
-            && hit.GameObject.CompareTag("Background"))
+            && hit.GameObject.CompareTag(Tags.Background))
             Placable = true;
 
         var place = camera.ScreenToWorldPoint(new Vector3(screen, 0f)) + new Vector3(0f, 0f, 10f);
@@ -106,7 +106,7 @@ public class Draggable : Component, IBeginDragHandler, IDragHandler, IEndDragHan
         if (shortestDistance > MinimumSpacing && Placable && GlobalData.coin >= turretPrice && turret1 != null)
         {
             Spawn(turret1, place, Transform.Rotation);
-            allTurrets = Runtime.Tags.FindAll("Turret");
+            allTurrets = Runtime.Tags.FindAll(Tags.Turret);
             GlobalData.coin -= turretPrice;
             turretPrice *= 2f;
         }

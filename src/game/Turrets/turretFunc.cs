@@ -37,7 +37,7 @@ public class turretFunc : Component
 
     protected override void OnStart()
     {
-        sfx = Runtime.FindWithTag("SFXmanager")?.GetComponent<SFXmanager>();
+        sfx = Runtime.FindWithTag(Tags.SoundManager)?.GetComponent<SFXmanager>();
         WorldAccessData = Runtime.FindComponent<GlobalData>();
         TargetBow = null;
     }

@@ -57,7 +57,7 @@ public class EnemyTests
         var (m, e) = OneEnemy(health: health, coinReward: reward, extra: rt =>
         {
             var sfx = rt.NewObject("sfx");
-            sfx.Tag = "SFXmanager";
+            sfx.Tag = Tags.SoundManager;
             pops = sfx.AddComponent(new PopCounter());
         });
         using var _ = m;

@@ -55,7 +55,7 @@ public class GlobalDataTests
         {
             rt.NewObject("data").AddComponent(new GlobalData());
             var spawner = rt.NewObject("spawner");
-            spawner.Tag = "WaveSpawner";
+            spawner.Tag = Tags.WaveSpawner;
             spawner.AddComponent(new WaveSpawner());
         });
         m.T.Start(rt => rt.NewObject("menu data").AddComponent(new GlobalData()), buildIndex: 0);
@@ -125,7 +125,7 @@ public class GlobalDataTests
         m.T.Start(rt =>
         {
             canvas = rt.NewObject("canvas");
-            canvas.Tag = "allUI";
+            canvas.Tag = Tags.AllUI;
             rt.NewObject("data").AddComponent(new GlobalData());
         }, buildIndex);
         // Found when the shared state is created; hidden or shown afterwards, each frame sets it right.

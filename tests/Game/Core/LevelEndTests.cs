@@ -25,10 +25,10 @@ public class LevelEndTests
         map.Panel = rt.NewObject("complete");
         map.Panel.SetActive(false);
         map.MapButton = rt.NewObject("map button");
-        map.MapButton.Tag = "MapButton";
+        map.MapButton.Tag = Tags.MapButton;
         rt.KeepAcrossLoads(map.MapButton);
         var hero = rt.NewObject("hero");
-        hero.Tag = "Player";
+        hero.Tag = Tags.Player;
         map.Hero = hero.AddComponent(new FakeHero());
         map.Ender = rt.NewObject("ender").AddComponent(new scenechanger { CompleteLevelUI = map.Panel });
         return map;

@@ -26,7 +26,7 @@ sealed class MatchFixture : IDisposable
     public GameObject EnemyTemplate(string name, float speed = 0f, float health = 100f, float coinReward = 0f, float endDMG = 0f)
     {
         var o = Rt.NewTemplate(name);
-        o.Tag = "Enemy";
+        o.Tag = Tags.Enemy;
         o.AddComponent(new PathFollower { Path = Straight, Speed = speed });
         o.AddComponent(new Enemy { startHealth = health, coinReward = coinReward, endDMG = endDMG });
         o.AddComponent(new SpawnNote { Note = (n, time) => Spawned.Add((n, time)) });
@@ -44,14 +44,14 @@ sealed class MatchFixture : IDisposable
             GameOverPanel.SetActive(false);
             Data = rt.NewObject("global data").AddComponent(new GlobalData { gameOverUI = GameOverPanel });
             var s = rt.NewObject("spawner");
-            s.Tag = "WaveSpawner";
+            s.Tag = Tags.WaveSpawner;
             Spawner = s.AddComponent(new WaveSpawner { waves = waves, timeBetweenWaves = timeBetweenWaves });
             extra?.Invoke(rt);
         }, buildIndex);
         return this;
     }
 
-    public List<GameObject> Enemies() => [.. Rt.Tags.FindAll("Enemy")];
+    public List<GameObject> Enemies() => [.. Rt.Tags.FindAll(Tags.Enemy)];
 
     public void KillAll()
     {

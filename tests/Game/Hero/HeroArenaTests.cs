@@ -1,5 +1,5 @@
-using Polyguard.Game.Content.Arena;
 using System.Numerics;
+using Polyguard.Game.Content.Arena;
 using Polyguard.Game.Core;
 using Polyguard.Game.Hero;
 using Polyguard.Platform.Cameras;

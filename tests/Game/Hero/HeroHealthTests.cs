@@ -109,7 +109,7 @@ public class HeroHealthTests
         using var rig = new HeroRig(extra: rt =>
         {
             var o = rt.NewObject("coins");
-            o.Tag = "CoinAmount";
+            o.Tag = Tags.CoinAmount;
             label = o.AddComponent<Polyguard.Platform.UI.UIText>();
         });
         rig.Health.coin = 365f;

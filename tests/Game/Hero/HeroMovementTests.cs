@@ -105,7 +105,7 @@ public class HeroMovementTests
         Assert.True(rig.Move.grounded);
 
         rig.T.Input.SetAxis("Horizontal", 1f);
-        for (var i = 0; i < 100 && rig.Hero.Transform.Position.X < 1.5f; i++) rig.T.Step();
+        rig.T.RunUntil(() => rig.Hero.Transform.Position.X >= 1.5f, 2f, "the hero walks past x = 1.5");
         rig.T.Input.SetAxis("Horizontal", 0f);
         rig.T.Step(5);
         Assert.InRange(rig.Hero.Transform.Position.X, 1.5f, 3f);

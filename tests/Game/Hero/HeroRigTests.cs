@@ -32,7 +32,7 @@ sealed class HeroRig : IDisposable
         {
             if (floor) Ground(rt, new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f));
             Hero = rt.NewObject("hero");
-            Hero.Tag = "Player";
+            Hero.Tag = Tags.Player;
             Hero.Transform.Position = new Vector3(0f, heroY, 0f);
             Body = Hero.AddComponent(new Rigidbody3D { UseGravity = floor, FreezeRotation = true });
             Hero.AddComponent(new BoxCollider3D { Size = Vector3.One });
@@ -52,7 +52,7 @@ sealed class HeroRig : IDisposable
     public static GameObject Ground(Runtime rt, Vector3 centre, Vector3 size)
     {
         var g = rt.NewObject("ground");
-        g.Tag = "Ground";
+        g.Tag = Tags.Ground;
         g.Transform.Position = centre;
         g.AddComponent(new BoxCollider3D { Size = size });
         return g;

@@ -1,3 +1,4 @@
+using Polyguard.Game.Core;
 using Polyguard.Game.Hero;
 using Polyguard.Platform.Audio;
 using Polyguard.Platform.Core;
@@ -24,7 +25,7 @@ public class SoundPoolTests
         t.Start(rt =>
         {
             var o = rt.NewObject("sfx");
-            o.Tag = "SFXmanager";
+            o.Tag = Tags.SoundManager;
             manager = o.AddComponent(new SFXmanager
             {
                 pop1 = Clip("pop1"), pop2 = Clip("pop2"), pop3 = Clip("pop3"), pop4 = Clip("pop4"), pop5 = Clip("pop5"),

@@ -108,7 +108,7 @@ public class WeaponFiringTests
     public void Tagged_enemy_fires_on_its_own_at_its_rate()
     {
         using var rig = Armed(b => new Weapon { Bullet = b, singleShot = true, fireRate = 2f });
-        rig.Hero.Tag = "Enemy";
+        rig.Hero.Tag = Tags.Enemy;
         rig.T.RunFor(1f);
         Assert.Equal(2, rig.Count("pellet"));
     }

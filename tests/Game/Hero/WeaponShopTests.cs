@@ -1,4 +1,5 @@
 using System.Numerics;
+using Polyguard.Game.Core;
 using Polyguard.Game.Hero;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.Physics3D;
@@ -19,7 +20,7 @@ public class WeaponShopTests
             bullet.AddComponent(new Rigidbody3D { UseGravity = false });
             bullet.AddComponent(new BoxCollider3D { Size = new Vector3(0.1f, 0.1f, 0.1f) });
             var model = rt.NewTemplate("gunModel");
-            model.Tag = "gunPrefab";
+            model.Tag = Tags.Gun;
             rt.Resources.Register(name, new Weapon
             {
                 name = name, Bullet = bullet, gunPrefab = model, singleShot = true, fireRate = 2f,
@@ -73,7 +74,7 @@ public class WeaponShopTests
         Assert.True(Owned(rig.Gun, name));
         Assert.Equal(name, rig.Gun.weapon!.name);
         Assert.Equal(1, rig.Count("gunModel"));
-        Assert.Same(rig.Hero.Transform, rig.Rt.FindWithTag("gunPrefab")!.Transform.Parent);
+        Assert.Same(rig.Hero.Transform, rig.Rt.FindWithTag(Tags.Gun)!.Transform.Parent);
     }
 
     [Fact]

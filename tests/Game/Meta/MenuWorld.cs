@@ -134,10 +134,10 @@ public sealed class MenuWorld : IDisposable
     void BuildCanvas(Runtime rt)
     {
         var canvas = rt.NewObject("in-match canvas");
-        canvas.Tag = "allUI";
+        canvas.Tag = Tags.AllUI;
         canvas.AddComponent<dontDestroy3>();
         var pause = rt.NewObject("pause", canvas);
-        pause.Tag = "PauseUI";
+        pause.Tag = Tags.PauseUI;
         var start = rt.NewObject("start", canvas);
         var over = rt.NewObject("game over", canvas);
         over.SetActive(false);
@@ -157,7 +157,7 @@ public sealed class MenuWorld : IDisposable
     {
         Data = rt.NewObject("global data").AddComponent<GlobalData>();
         var spawner = rt.NewObject("spawner");
-        spawner.Tag = "WaveSpawner";
+        spawner.Tag = Tags.WaveSpawner;
         spawner.AddComponent<WaveSpawner>();
         MapExtras?.Invoke(rt);
     }

@@ -70,7 +70,7 @@ public class MatchControlsTests
         Draggable.turretPrice = 800f;
         WaveSpawner.EnemiesAlive = 4;
         // Set as the editor would: the controls came from the menu, which has no tray to look up.
-        w.Buttons.turretUI = w.Rt.FindWithTag("turretUI");
+        w.Buttons.turretUI = w.Rt.FindWithTag(Tags.TurretIcon);
         var tray = w.Buttons.turretUI!.GetComponent<Draggable>()!;
         tray.allTurrets = [w.Data!.GameObject];
         w.GameOverUI.SetActive(true);
@@ -99,7 +99,7 @@ public class MatchControlsTests
     public void Closing_the_start_panel_counts_down_two_seconds_again()
     {
         using var w = InMap();
-        var spawner = w.Rt.FindWithTag("WaveSpawner")!.GetComponent<WaveSpawner>()!;
+        var spawner = w.Rt.FindWithTag(Tags.WaveSpawner)!.GetComponent<WaveSpawner>()!;
         spawner.countdown = 0.5f;
         w.Buttons.CloseStart();
         Assert.Equal(2f, spawner.countdown);
@@ -118,7 +118,7 @@ public class MatchControlsTests
     static void Tray(Runtime rt)
     {
         var tray = rt.NewObject("turret tray");
-        tray.Tag = "turretUI";
+        tray.Tag = Tags.TurretIcon;
         tray.AddComponent<Draggable>();
     }
 

@@ -59,7 +59,7 @@ public class SceneFlowTests
 
         w.Rt.LoadScene(0);
         w.T.Step(3);
-        Assert.Same(w.Canvas, Assert.Single(w.Rt.Tags.FindAll("allUI")));
+        Assert.Same(w.Canvas, Assert.Single(w.Rt.Tags.FindAll(Tags.AllUI)));
         Assert.Equal(1, StartCount.Starts);
         Assert.Equal(0, w.Rt.ActiveSceneIndex);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Polyguard.Game.Core;
 using Polyguard.Game.Turrets;
 using Polyguard.Platform.Cameras;
 using Polyguard.Platform.Core;
@@ -31,14 +32,14 @@ sealed class PlacementBoard : IDisposable
             cam.AddComponent(new Camera { Orthographic = true, OrthographicSize = 3.6f });
 
             var ground = rt.NewObject("ground");
-            ground.Tag = "Background";
+            ground.Tag = Tags.Background;
             ground.AddComponent(new BoxCollider3D { Size = new Vector3(10, 6, 0.2f) });
             var path = rt.NewObject("path");
             path.Transform.Position = new Vector3(3, 0, -0.5f);
             path.AddComponent(new BoxCollider3D { Size = new Vector3(1, 6, 0.2f) });
 
             Template = rt.NewTemplate("turret");
-            Template.Tag = "Turret";
+            Template.Tag = Tags.Turret;
             Template.AddComponent<ParentManager>();
             foreach (var p in turretsAt) NewTurret(rt, p);
 
@@ -60,7 +61,7 @@ sealed class PlacementBoard : IDisposable
     public GameObject NewTurret(Runtime rt, Vector2 at)
     {
         var o = rt.NewObject("standing turret");
-        o.Tag = "Turret";
+        o.Tag = Tags.Turret;
         o.Transform.Position = new Vector3(at, 0);
         o.AddComponent<ParentManager>();
         return o;
@@ -69,12 +70,7 @@ sealed class PlacementBoard : IDisposable
     /// <summary>Drags the icon from its slot and lets go over the board point <paramref name="board"/>.</summary>
     public void DropAt(Vector2 board)
     {
-        T.Input.PointerPress(IconAt);
-        T.Step();
-        T.Input.PointerPosition = new Vector2(640 + board.X * 100, 360 - board.Y * 100);
-        T.Step();
-        T.Input.PointerRelease();
-        T.Step();
+        T.DragThrough(IconAt, new Vector2(640 + board.X * 100, 360 - board.Y * 100));
     }
 
     public GameObject[] Placed() => T.Runtime.Objects.Where(o => o.Exists && o.Name == "turret").ToArray();

@@ -30,7 +30,7 @@ sealed class TurretBoard : IDisposable
         {
             rt.NewObject("world").AddComponent<GlobalData>();
             var sounds = rt.NewObject("sfx");
-            sounds.Tag = "SFXmanager";
+            sounds.Tag = Tags.SoundManager;
             var sources = new SoundSource[30];
             for (var i = 0; i < sources.Length; i++) sources[i] = sounds.AddComponent<SoundSource>();
             Sounds = sounds.AddComponent(new SFXmanager { bulletSfx = new SoundClip("shot", new float[10], 1000), mySource = sources });
@@ -54,7 +54,7 @@ sealed class TurretBoard : IDisposable
     public static Enemy NewEnemy(Runtime rt, Vector3 position)
     {
         var o = rt.NewObject("enemy");
-        o.Tag = "Enemy";
+        o.Tag = Tags.Enemy;
         o.Transform.Position = position;
         rt.NewObject("Bow", o).Transform.LocalPosition = new Vector3(0, 1, 0);
         // No path follower: the enemy stands still and keeps the distance a test gives it.

@@ -31,8 +31,8 @@ public class ChaserPacing : Component
     protected override void OnStart()
     {
         loadedAt = Clock.Time;
-        waves = Runtime.FindWithTag("WaveSpawner")?.GetComponent<WaveSpawner>();
-        ui = Runtime.FindWithTag("allUI")?.GetComponent<AllUIs>();
+        waves = Runtime.FindWithTag(Tags.WaveSpawner)?.GetComponent<WaveSpawner>();
+        ui = Runtime.FindWithTag(Tags.AllUI)?.GetComponent<AllUIs>();
         Hold();
     }
 

@@ -19,7 +19,6 @@ public static class HeroArena
     public static readonly Vector3 Origin = new(1000f, 0f, 0f);
     public const float Width = 22f;
     public const float Depth = 14f;
-    public const string ChaserTag = "Chaser";
 
     /// <summary>Adds the arena to the scene being built and returns the hero.</summary>
     public static GameObject Add(Runtime rt)
@@ -42,7 +41,7 @@ public static class HeroArena
     static void Floor(Runtime rt, Vector3 o)
     {
         var floor = Solid(rt, "Arena Floor", o + new Vector3(0f, -0.5f, 0f), new Vector3(Width, 1f, Depth), PrimitiveKind.Box, null);
-        floor.Tag = "Ground";
+        floor.Tag = Tags.Ground;
     }
 
     static void Walls(Runtime rt, Vector3 o)
@@ -57,7 +56,7 @@ public static class HeroArena
     static GameObject Hero(Runtime rt, Vector3 o)
     {
         var hero = rt.NewObject("Hero");
-        hero.Tag = "Player";
+        hero.Tag = Tags.Player;
         hero.Transform.Position = o + new Vector3(0f, 0.6f, -2f);
         hero.AddComponent(new Rigidbody3D { FreezeRotation = true, Mass = 1f });
         hero.AddComponent(new CapsuleCollider3D { Radius = 0.4f, Height = 1.2f });
@@ -104,7 +103,7 @@ public static class HeroArena
     static GameObject ChaserTemplate(Runtime rt)
     {
         var c = rt.NewTemplate("Chaser");
-        c.Tag = ChaserTag;
+        c.Tag = Tags.Chaser;
         c.AddComponent(new Rigidbody3D { UseGravity = false, FreezeRotation = true, Mass = 2f });
         c.AddComponent(new SphereCollider3D { Radius = 0.4f });
         // The reach raises the hero's trigger contacts a little before the bodies meet.

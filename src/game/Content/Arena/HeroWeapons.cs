@@ -38,7 +38,7 @@ public static class HeroWeapons
         w.Bullet = bullet;
 
         var model = rt.NewTemplate(w.name + " Model");
-        model.Tag = "gunPrefab";
+        model.Tag = Tags.Gun;
         // The muzzle's up axis points forward, so the barrel lies along the model's y.
         model.Transform.LocalScale = new Vector3(0.14f, 0.55f, 0.14f);
         model.AddComponent(new MeshRenderer3D { Primitive = PrimitiveKind.Box, SharedMaterial = new Material(w.name + " Model") { Color = colour } });

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Polyguard.Game.Core;
 using Polyguard.Game.Hero;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.UI;
@@ -42,7 +43,7 @@ public sealed class HeroHud
         Ui.Label(panel, "Caption", "HERO", new Vector2(-112f, -26f), new Vector2(60f, 24f), 18f, Palette.Muted, UITextAlignment.Left);
         Ui.Image(panel, "Bar back", new Vector2(28f, -26f), new Vector2(210f, 16f), new Color(50, 30, 40), UIShape.RoundedRect, 6f);
         var bar = Ui.Image(panel, "Health", new Vector2(28f, -26f), new Vector2(210f, 16f), Palette.Heart, UIShape.RoundedRect, 6f);
-        bar.GameObject.Tag = "HPbar2";
+        bar.GameObject.Tag = Tags.HeroHealthBar;
         Ui.Image(panel, "Coin", new Vector2(-118f, 16f), new Vector2(24f), Palette.Coin, UIShape.Circle);
         var coins = Ui.Label(panel, "Hero coins", "0", new Vector2(-38f, 16f), new Vector2(130f, 34f), 26f, Palette.Ink, UITextAlignment.Left);
 

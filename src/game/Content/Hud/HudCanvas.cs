@@ -1,5 +1,6 @@
 using System.Numerics;
 using Polyguard.Game.Ads;
+using Polyguard.Game.Core;
 using Polyguard.Game.Scenes;
 using Polyguard.Game.Turrets;
 using Polyguard.Platform.Core;
@@ -51,7 +52,7 @@ public static class HudCanvas
     public static MatchHud Build(Runtime rt, ContentLibrary content, ButtonManager controls)
     {
         var root = rt.NewObject("In-match UI");
-        root.Tag = "allUI";
+        root.Tag = Tags.AllUI;
         root.AddComponent(new Canvas { SortOrder = 10 });
         root.AddComponent<dontDestroy>();
         var buttons = controls;
@@ -89,14 +90,14 @@ public static class HudCanvas
         bar.SizeDelta = new Vector2(0f, TopBarHeight);
         bar.GameObject.AddComponent(new UIImage { Color = Palette.Panel, Shape = UIShape.Rectangle, RaycastTarget = true });
 
-        Counter(bar.GameObject, "Coins", "CoinAmount", new Vector2(0f, 0.5f), 22f, UIShape.Circle, Palette.Coin);
-        Counter(bar.GameObject, "Diamonds", "DiaAmount", new Vector2(0f, 0.5f), 192f, UIShape.Diamond, Palette.Diamond);
-        Counter(bar.GameObject, "Hearts", "Heart", new Vector2(0f, 0.5f), 362f, UIShape.Circle, Palette.Heart);
+        Counter(bar.GameObject, "Coins", Tags.CoinAmount, new Vector2(0f, 0.5f), 22f, UIShape.Circle, Palette.Coin);
+        Counter(bar.GameObject, "Diamonds", Tags.DiamondAmount, new Vector2(0f, 0.5f), 192f, UIShape.Diamond, Palette.Diamond);
+        Counter(bar.GameObject, "Hearts", Tags.HeartAmount, new Vector2(0f, 0.5f), 362f, UIShape.Circle, Palette.Heart);
 
         var wave = Ui.Rect(bar.GameObject, "Wave", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(300f, TopBarHeight)).GameObject;
         Ui.Label(wave, "Caption", "WAVE", new Vector2(-92f, 0f), new Vector2(90f, 30f), 20f, Palette.Muted, UITextAlignment.Right);
         var number = Ui.Label(wave, "Number", "1", new Vector2(-14f, 0f), new Vector2(70f, 44f), 38f, Palette.Ink);
-        number.GameObject.Tag = "WaveNumber";
+        number.GameObject.Tag = Tags.WaveNumber;
         Ui.Label(wave, "Next", "next in", new Vector2(64f, -12f), new Vector2(110f, 20f), 16f, Palette.Muted, UITextAlignment.Left);
         countdown = Ui.Label(wave, "Countdown", "02.00", new Vector2(64f, 10f), new Vector2(110f, 28f), 26f, Palette.Coin, UITextAlignment.Left);
 
@@ -108,7 +109,7 @@ public static class HudCanvas
         var menu = Ui.Button(bar.GameObject, "Menu", "Menu", Vector2.Zero, new Vector2(70f, 46f), Palette.Button, sceneLoader, nameof(scener.LoadMainScene), 20f);
         menuButtons.Add(menu);
         Place(menu, right, new Vector2(-14f, 0f));
-        menu.GameObject.Tag = "MapButton";
+        menu.GameObject.Tag = Tags.MapButton;
     }
 
     static void Place(UIButton button, Vector2 anchor, Vector2 position)
@@ -137,7 +138,7 @@ public static class HudCanvas
         slot.GameObject.AddComponent(new UIImage { Color = new Color(44, 54, 76), Shape = UIShape.Circle, RaycastTarget = false });
         var iconRect = Ui.Rect(slot.GameObject, "Turret icon", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(84f));
         var icon = iconRect.GameObject;
-        icon.Tag = "turretUI";
+        icon.Tag = Tags.TurretIcon;
         icon.AddComponent(new UIImage { Color = Palette.Neutral, Shape = UIShape.Hexagon });
         icon.AddComponent<UIGroup>();
         Ui.Image(icon, "Barrel", new Vector2(0f, -18f), new Vector2(14f, 36f), new Color(70, 76, 92), UIShape.Rectangle);

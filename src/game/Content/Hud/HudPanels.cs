@@ -1,5 +1,6 @@
 using System.Numerics;
 using Polyguard.Game.Ads;
+using Polyguard.Game.Core;
 using Polyguard.Game.Scenes;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.UI;
@@ -18,7 +19,7 @@ public static class HudPanels
         var gameOver = GameOver(root, buttons, ads, sceneLoader, menuButtons, out var waveLabelAt, out var offer);
         // Outside the panel so the shared state finds it by its tag while the panel is hidden; empty until a game over.
         var waveEnd = Ui.Label(root, "Game over wave", "", waveLabelAt, new Vector2(200f, 70f), 64f, Palette.Coin);
-        waveEnd.GameObject.Tag = "WaveNumberEnd";
+        waveEnd.GameObject.Tag = Tags.WaveNumberEnd;
         var complete = Complete(root, sceneLoader, menuButtons);
         return new Panels(start, pause, gameOver, complete, waveEnd, offer);
     }
@@ -38,7 +39,7 @@ public static class HudPanels
     static GameObject Pause(GameObject root, ButtonManager buttons, scener sceneLoader, List<UIButton> menuButtons)
     {
         var card = Ui.Modal(root, "Pause panel", new Vector2(420f, 450f), out var panel);
-        panel.Tag = "PauseUI";
+        panel.Tag = Tags.PauseUI;
         Ui.Label(card, "Title", "Paused", new Vector2(0f, -166f), new Vector2(380f, 56f), 44f, Palette.Ink);
         Ui.Button(card, "Resume", "Resume", new Vector2(0f, -80f), new Vector2(260f, 60f), Palette.Accept, buttons, nameof(ButtonManager.Resume), 28f);
         Ui.Button(card, "Restart", "Restart", new Vector2(0f, -4f), new Vector2(260f, 60f), Palette.Button, buttons, nameof(ButtonManager.RestartCurrent), 28f);

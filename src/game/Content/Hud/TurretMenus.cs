@@ -1,5 +1,5 @@
-using Polyguard.Game.Content.Templates;
 using System.Numerics;
+using Polyguard.Game.Content.Templates;
 using Polyguard.Game.Turrets;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.UI;

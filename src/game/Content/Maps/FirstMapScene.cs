@@ -1,3 +1,4 @@
+using Polyguard.Game.Core;
 using Polyguard.Platform.Core;
 
 namespace Polyguard.Game.Content.Maps;
@@ -5,7 +6,7 @@ namespace Polyguard.Game.Content.Maps;
 /// <summary>Build index 1, the first map: grass, a packed-earth road snaking down the board, leafy trees.</summary>
 public static class FirstMapScene
 {
-    public const int BuildIndex = 1;
+    public const int BuildIndex = SceneIndices.FirstMap;
     public const string Name = "First map";
 
     public static readonly MapDescription Map = new()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Polyguard.Game.Core;
 using Polyguard.Platform.Cameras;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.Navigation;
@@ -50,7 +51,7 @@ public static class GroundSpots
     {
         var near = camera.ScreenToWorldPoint(new Vector3(pixels, camera.NearClip));
         var far = camera.ScreenToWorldPoint(new Vector3(pixels, camera.FarClip));
-        return world.Raycast(new Ray3D(near, far - near), out var hit, includeTriggers: true) && hit.GameObject.CompareTag("Background");
+        return world.Raycast(new Ray3D(near, far - near), out var hit, includeTriggers: true) && hit.GameObject.CompareTag(Tags.Background);
     }
 
     static List<Vector3> PathSamples(Polyline path, float every)

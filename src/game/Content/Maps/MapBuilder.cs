@@ -1,7 +1,7 @@
-using Polyguard.Game.Content.Hud;
-using Polyguard.Game.Content.Arena;
 using System.Numerics;
 using Polyguard.Game.Ads;
+using Polyguard.Game.Content.Arena;
+using Polyguard.Game.Content.Hud;
 using Polyguard.Game.Core;
 using Polyguard.Game.Hero;
 using Polyguard.Game.Meta;
@@ -49,7 +49,7 @@ public static class MapBuilder
         random.Enabled = false;
 
         var spawner = rt.NewObject("Wave spawner");
-        spawner.Tag = "WaveSpawner";
+        spawner.Tag = Tags.WaveSpawner;
         spawner.Transform.Position = map.SpawnPoint;
         spawner.AddComponent(new WaveSpawner
         {
@@ -70,7 +70,7 @@ public static class MapBuilder
     static void Sounds(Runtime rt, ContentLibrary content)
     {
         var o = rt.NewObject("Sound effects");
-        o.Tag = "SFXmanager";
+        o.Tag = Tags.SoundManager;
         var sources = new SoundSource[SoundSources];
         for (var i = 0; i < sources.Length; i++)
             sources[i] = o.AddComponent(new SoundSource { Volume = i < 20 ? 0.45f : 0.18f, Pitch = i < 20 ? 1f : 0.9f + (i % 5) * 0.05f });

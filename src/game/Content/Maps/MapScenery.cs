@@ -1,4 +1,5 @@
 using System.Numerics;
+using Polyguard.Game.Core;
 using Polyguard.Game.Hero;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.Navigation;
@@ -39,7 +40,7 @@ public static class MapScenery
     static void Ground(Runtime rt, MapTheme theme)
     {
         var ground = rt.NewObject("Ground");
-        ground.Tag = "Background";
+        ground.Tag = Tags.Background;
         ground.Transform.Position = new Vector3(0f, 0f, MapLayout.GroundZ);
         var half = MapLayout.GroundHalfSize;
         ground.AddComponent(new BoxCollider3D { Size = new Vector3(half.X * 2f, half.Y * 2f, 0.2f) });

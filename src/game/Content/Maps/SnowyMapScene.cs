@@ -1,3 +1,4 @@
+using Polyguard.Game.Core;
 using Polyguard.Platform.Core;
 
 namespace Polyguard.Game.Content.Maps;
@@ -9,7 +10,7 @@ namespace Polyguard.Game.Content.Maps;
 /// </summary>
 public static class SnowyMapScene
 {
-    public const int BuildIndex = 2;
+    public const int BuildIndex = SceneIndices.SnowyMap;
     public const string Name = "Snowy map";
 
     public static readonly MapDescription Map = new()

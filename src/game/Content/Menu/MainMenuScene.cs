@@ -15,7 +15,7 @@ namespace Polyguard.Game.Content.Menu;
 /// </summary>
 public static class MainMenuScene
 {
-    public const int BuildIndex = 0;
+    public const int BuildIndex = SceneIndices.MainMenu;
     public const string Name = "Main menu";
 
     /// <summary>How far below the window's centre the map selection and the tiles beside it sit: clear of the top bar.</summary>
@@ -30,7 +30,7 @@ public static class MainMenuScene
     public static MainMenu Create(Runtime rt)
     {
         // The in-match canvas comes back with a return from a map; the menu hides it before anything looks up its labels.
-        rt.FindWithTag("allUI")?.SetActive(false);
+        rt.FindWithTag(Tags.AllUI)?.SetActive(false);
 
         var board = MenuBackdrop.Build(rt);
         var keeper = rt.NewObject("Frame rate");

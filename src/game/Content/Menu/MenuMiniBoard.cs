@@ -1,5 +1,5 @@
-using Polyguard.Game.Content.Maps;
 using System.Numerics;
+using Polyguard.Game.Content.Maps;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.UI;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Polyguard.Game.Core;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.UI;
 
@@ -8,7 +9,6 @@ namespace Polyguard.Game.Content.Menu;
 public static class MenuTopBar
 {
     public const float Height = 84f;
-    public const string DiamondTag = "DiaAmount";
 
     /// <summary>Builds the bar; returns the diamond label.</summary>
     public static UIText Build(GameObject canvas, GameObject settings)
@@ -33,7 +33,7 @@ public static class MenuTopBar
         var pill = Ui.Framed(right, "Diamonds", new Vector2(-16f, 0f), new Vector2(250f, 54f), Palette.MenuPanel, Palette.Diamond.WithAlpha(160), 27f);
         Ui.Gem(pill, "Gem", new Vector2(-92f, 0f), 32f);
         var amount = Ui.Label(pill, "Amount", "0", new Vector2(24f, 0f), new Vector2(170f, 40f), 32f, Palette.Ink, UITextAlignment.Left);
-        amount.GameObject.Tag = DiamondTag;
+        amount.GameObject.Tag = Tags.DiamondAmount;
         Ui.Button(right, "Settings button", "Settings", new Vector2(185f, 0f), new Vector2(150f, 54f), Palette.NeutralButton,
             settings, nameof(GameObject.SetActive), 22f, argument: true);
         return amount;

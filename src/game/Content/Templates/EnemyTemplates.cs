@@ -24,7 +24,7 @@ public static class EnemyTemplates
         float healthFactor = 1f, float speedFactor = 1f, float rewardFactor = 1f, string? name = null)
     {
         var root = rt.NewTemplate(name ?? kind.Name);
-        root.Tag = "Enemy";
+        root.Tag = Tags.Enemy;
         root.Transform.Position = path.Start;
         root.AddComponent(new PathFollower { Path = path, Speed = kind.Speed * speedFactor });
         root.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });

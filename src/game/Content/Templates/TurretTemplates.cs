@@ -1,5 +1,6 @@
-using Polyguard.Game.Content.Hud;
 using System.Numerics;
+using Polyguard.Game.Content.Hud;
+using Polyguard.Game.Core;
 using Polyguard.Game.Turrets;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.Physics3D;
@@ -19,7 +20,7 @@ public static class TurretTemplates
     public static GameObject Build(Runtime rt, TurretDesign design, GameObject projectile)
     {
         var root = rt.NewTemplate("Turret " + design.Name);
-        root.Tag = "Turret";
+        root.Tag = Tags.Turret;
         root.AddComponent<ParentManager>();
         // The drop's ray meets this before the ground: no turret lands on another.
         root.AddComponent(new BoxCollider3D { Size = new Vector3(BodySize, BodySize, 0.4f), Center = new Vector3(0f, 0f, 0.2f) });

@@ -1,8 +1,8 @@
-using Polyguard.Game.Content.Maps;
 using Polyguard.Game.Autoplay;
+using Polyguard.Game.Content.Maps;
 using Polyguard.Game.Core;
 
-namespace Polyguard.Tests.Game.Content;
+namespace Polyguard.Tests.Game.Autoplay;
 
 public class AutoplayTests
 {
@@ -20,7 +20,7 @@ public class AutoplayTests
         Assert.True(summary.Turrets >= 3, output.ToString());
         Assert.Equal(100f, GlobalData.Heart);
         // At least one turret has been turned into a kind through its menu.
-        Assert.Contains(t.Runtime.Tags.FindAll("Turret"), o => o.Name != "Turret Basic");
+        Assert.Contains(t.Runtime.Tags.FindAll(Tags.Turret), o => o.Name != "Turret Basic");
     }
 
     [Fact]

@@ -6,7 +6,7 @@ using Polyguard.Platform.Core;
 using Polyguard.Platform.Saving;
 using Polyguard.Platform.UI;
 
-namespace Polyguard.Tests.Game.Content;
+namespace Polyguard.Tests.Game.Content.Menu;
 
 public class MainMenuSceneTests
 {
@@ -102,10 +102,10 @@ public class MainMenuSceneTests
         {
             if (matchCanvas != null) return;
             matchCanvas = rt.NewObject("match canvas");
-            matchCanvas.Tag = "allUI";
+            matchCanvas.Tag = Tags.AllUI;
             matchCanvas.AddComponent<dontDestroy>();
             var label = rt.NewObject("diamonds", matchCanvas);
-            label.Tag = MenuTopBar.DiamondTag;
+            label.Tag = Tags.DiamondAmount;
             matchLabel = label.AddComponent<UIText>();
         });
         t.RunFor(0.5f);

@@ -1,4 +1,4 @@
-namespace Polyguard.Game.Content;
+namespace Polyguard.Game.Core;
 
 /// <summary>
 /// 2D collision categories. Enemies meet only projectiles and projectiles only enemies and walls, so

@@ -1,9 +1,9 @@
-using Polyguard.Game.Content.Maps;
 using System.Numerics;
+using Polyguard.Game.Content.Maps;
 using Polyguard.Game.Core;
 using Polyguard.Platform.Navigation;
 
-namespace Polyguard.Tests.Game.Content;
+namespace Polyguard.Tests.Game.Content.Maps;
 
 public class SnowyMapSceneTests
 {
@@ -14,7 +14,7 @@ public class SnowyMapSceneTests
         return t;
     }
 
-    static WaveSpawner Spawner(TestRuntime t) => t.Runtime.FindWithTag("WaveSpawner")!.GetComponent<WaveSpawner>()!;
+    static WaveSpawner Spawner(TestRuntime t) => t.Runtime.FindWithTag(Tags.WaveSpawner)!.GetComponent<WaveSpawner>()!;
 
     static float DistanceToPath(Vector3 p, Vector3[] points)
     {
@@ -34,7 +34,7 @@ public class SnowyMapSceneTests
         using var t = StartMap();
         t.RunFor(8f);
         Assert.Empty(t.Errors);
-        var enemies = t.Runtime.Tags.FindAll("Enemy");
+        var enemies = t.Runtime.Tags.FindAll(Tags.Enemy);
         Assert.NotEmpty(enemies);
         foreach (var e in enemies) Assert.True(DistanceToPath(e.Transform.Position, SnowyMapLayout.PathPoints) < 0.01f, e.Name);
     }
@@ -87,17 +87,17 @@ public class SnowyMapSceneTests
         t.Runtime.Scenes.Register(SnowyMapScene.BuildIndex, SnowyMapScene.Name, SnowyMapScene.Build);
         t.Start(FirstMapScene.Build, FirstMapScene.BuildIndex);
         t.RunFor(1f);
-        var canvas = t.Runtime.FindWithTag("allUI");
+        var canvas = t.Runtime.FindWithTag(Tags.AllUI);
         t.Runtime.LoadScene(SnowyMapScene.BuildIndex);
         t.RunFor(1f);
-        Assert.Same(canvas, t.Runtime.FindWithTag("allUI"));
-        Assert.Single(t.Runtime.Tags.FindAll("allUI"));
+        Assert.Same(canvas, t.Runtime.FindWithTag(Tags.AllUI));
+        Assert.Single(t.Runtime.Tags.FindAll(Tags.AllUI));
         Assert.Equal(250f, GlobalData.coin);
         Assert.Equal(SnowyMapScene.Map.SpawnPoint, Spawner(t).Transform.Position);
         Assert.Equal(SnowyMapScene.Map.SpawnPoint, Spawner(t).waves[0].enemy!.GetComponent<PathFollower>()!.Path!.Start);
         t.Runtime.LoadScene(FirstMapScene.BuildIndex);
         t.RunFor(1f);
-        Assert.Same(canvas, t.Runtime.FindWithTag("allUI"));
+        Assert.Same(canvas, t.Runtime.FindWithTag(Tags.AllUI));
         Assert.Equal(MapLayout.SpawnPoint, Spawner(t).waves[0].enemy!.GetComponent<PathFollower>()!.Path!.Start);
         Assert.Empty(t.Errors);
     }

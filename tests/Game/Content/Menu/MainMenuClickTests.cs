@@ -1,5 +1,5 @@
-using Polyguard.Game.Content.Menu;
 using System.Numerics;
+using Polyguard.Game.Content.Menu;
 using Polyguard.Game.Core;
 using Polyguard.Game.Meta;
 using Polyguard.Game.Turrets;
@@ -7,7 +7,7 @@ using Polyguard.Platform.Core;
 using Polyguard.Platform.Saving;
 using Polyguard.Platform.UI;
 
-namespace Polyguard.Tests.Game.Content;
+namespace Polyguard.Tests.Game.Content.Menu;
 
 /// <summary>The menu driven as a player drives it: pointer presses on the rects of what is on screen.</summary>
 public class MainMenuClickTests
@@ -24,23 +24,6 @@ public class MainMenuClickTests
         return t;
     }
 
-    static Vector2 CentreOf(GameObject o)
-    {
-        var r = o.GetComponent<UIRect>()!.Rect;
-        return new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
-    }
-
-    /// <summary>Presses and releases the pointer on <paramref name="at"/>, a frame each; the click lands on whatever is on top there.</summary>
-    static void Tap(TestRuntime t, Vector2 at)
-    {
-        t.Input.PointerPress(at);
-        t.Step();
-        t.Input.PointerRelease();
-        t.Step();
-    }
-
-    static void Tap(TestRuntime t, GameObject o) => Tap(t, CentreOf(o));
-
     static GameObject Child(GameObject parent, string name)
     {
         foreach (var c in parent.Transform.Children)
@@ -56,7 +39,7 @@ public class MainMenuClickTests
 
         // Pressing the scrollbar's right end scrolls to the last card; let go, the list settles on it.
         var bar = menu.Scrollbar.GetComponent<UIRect>()!.Rect;
-        Tap(t, new Vector2(bar.X + bar.Width - 1f, bar.Y + bar.Height * 0.5f));
+        t.Tap(new Vector2(bar.X + bar.Width - 1f, bar.Y + bar.Height * 0.5f));
         t.RunFor(2f);
         Assert.Same(menu.SnowyMap.GameObject, menu.Carousel.highlighted);
         Assert.True(menu.SnowyMap.Transform.LocalScale.X > 1.15f);
@@ -64,14 +47,14 @@ public class MainMenuClickTests
         Assert.False(menu.PlayButton.GameObject.ActiveSelf);
         Assert.Equal("50000", menu.Carousel.mapPrice!.Text);
 
-        Tap(t, menu.BuyButton.GameObject);
+        t.Tap(menu.BuyButton.GameObject);
         Assert.Equal(10_000f, GlobalData.diamond);
         Assert.True(SaveSystem.Of(t.Runtime).ReadBool(SaveKeys.OwnershipMap222));
         t.Step();
         Assert.True(menu.PlayButton.GameObject.ActiveSelf);
         Assert.False(menu.BuyButton.GameObject.ActiveSelf);
 
-        Tap(t, menu.PlayButton.GameObject);
+        t.Tap(menu.PlayButton.GameObject);
         t.Step();
         Assert.Equal(2, t.Runtime.ActiveSceneIndex);
         Assert.Empty(t.Errors);
@@ -82,9 +65,9 @@ public class MainMenuClickTests
     {
         using var t = Start(out var menu, 49_999f);
         var bar = menu.Scrollbar.GetComponent<UIRect>()!.Rect;
-        Tap(t, new Vector2(bar.X + bar.Width - 1f, bar.Y + bar.Height * 0.5f));
+        t.Tap(new Vector2(bar.X + bar.Width - 1f, bar.Y + bar.Height * 0.5f));
         t.RunFor(2f);
-        Tap(t, menu.BuyButton.GameObject);
+        t.Tap(menu.BuyButton.GameObject);
         t.Step();
         Assert.Equal(49_999f, GlobalData.diamond);
         Assert.False(menu.SnowyMap.owned);
@@ -99,10 +82,10 @@ public class MainMenuClickTests
     public void A_shop_row_bought_with_its_price_gives_way_to_the_next(string row, string next, float price)
     {
         using var t = Start(out var menu, price);
-        Tap(t, menu.ShopTile.GameObject);
+        t.Tap(menu.ShopTile.GameObject);
         Assert.True(menu.ShopPanel.ActiveSelf);
 
-        Tap(t, Child(menu.Shop.Row(row)!, "Buy"));
+        t.Tap(Child(menu.Shop.Row(row)!, "Buy"));
         Assert.Equal(0f, GlobalData.diamond);
         Assert.False(menu.Shop.Row(row)!.ActiveSelf);
         Assert.True(menu.Shop.Row(next)!.ActiveSelf);
@@ -112,25 +95,25 @@ public class MainMenuClickTests
     public void The_shop_closes_and_the_carousel_takes_the_pointer_again()
     {
         using var t = Start(out var menu, 0f);
-        Tap(t, menu.ShopTile.GameObject);
-        Tap(t, Child(Child(menu.ShopPanel, "Card"), "Close"));
+        t.Tap(menu.ShopTile.GameObject);
+        t.Tap(Child(Child(menu.ShopPanel, "Card"), "Close"));
         Assert.False(menu.ShopPanel.ActiveSelf);
-        Assert.Equal(menu.PlayButton.GameObject, UIEventSystem.Of(t.Runtime).Raycast(CentreOf(menu.PlayButton.GameObject)));
+        Assert.Equal(menu.PlayButton.GameObject, UIEventSystem.Of(t.Runtime).Raycast(Pointer.CentreOf(menu.PlayButton.GameObject)));
     }
 
     [Fact]
     public void Tries_climb_a_colour_to_level_11_where_a_try_costs_nothing_and_its_kinds_deal_15_75_times_the_damage()
     {
         using var t = Start(out var menu, 1_000_000f);
-        Tap(t, menu.UpgradeTile.GameObject);
+        t.Tap(menu.UpgradeTile.GameObject);
         var yellow = menu.Upgrades[0];
         var button = Child(yellow.GameObject, "Try");
-        for (var i = 0; i < 400 && yellow.iPlus < MenuUpgradeLevels.Last; i++) Tap(t, button);
+        for (var i = 0; i < 400 && yellow.iPlus < MenuUpgradeLevels.Last; i++) t.Tap(button);
         Assert.Equal(MenuUpgradeLevels.Last, yellow.iPlus);
         Assert.Equal("MAX LEVEL", yellow.percentage!.Text);
 
         var left = GlobalData.diamond;
-        Tap(t, button);
+        t.Tap(button);
         Assert.Equal(left, GlobalData.diamond);
         Assert.Equal(15.75f, Upgrade.DamageFactorFor(ColorTurret.YellowTriangle));
         Assert.Equal(15.75f, Upgrade.DamageFactorFor(ColorTurret.YellowPenta));
@@ -141,9 +124,9 @@ public class MainMenuClickTests
     public void Quitting_from_the_settings_writes_the_full_save()
     {
         using var t = Start(out var menu, 777f);
-        Tap(t, t.Runtime.FindByName("Settings button")!);
+        t.Tap(t.Runtime.FindByName("Settings button")!);
         Assert.True(menu.SettingsPanel.ActiveSelf);
-        Tap(t, Child(Child(menu.SettingsPanel, "Card"), "Quit"));
+        t.Tap(Child(Child(menu.SettingsPanel, "Card"), "Quit"));
         Assert.True(t.Runtime.QuitRequested);
     }
 }

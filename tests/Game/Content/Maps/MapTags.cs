@@ -1,4 +1,4 @@
-namespace Polyguard.Tests.Game.Content;
+namespace Polyguard.Tests.Game.Content.Maps;
 
 /// <summary>The tags the match's components look up on a map; every map must carry them all.</summary>
 static class MapTags

@@ -4,7 +4,7 @@ using Polyguard.Game.Core;
 using Polyguard.Platform.Saving;
 using Polyguard.Platform.UI;
 
-namespace Polyguard.Tests.Game.Content;
+namespace Polyguard.Tests.Game.Content.Menu;
 
 public class MainMenuRoundTripTests
 {
@@ -24,10 +24,10 @@ public class MainMenuRoundTripTests
         // The bought start coins of the save reach the match.
         Assert.Equal(300f, GlobalData.coin);
         t.RunFor(3f);
-        var hud = t.Runtime.FindWithTag("allUI");
+        var hud = t.Runtime.FindWithTag(Tags.AllUI);
         Assert.NotNull(hud);
 
-        t.Runtime.FindWithTag("MapButton")!.GetComponent<UIButton>()!.Click();
+        t.Runtime.FindWithTag(Tags.MapButton)!.GetComponent<UIButton>()!.Click();
         t.Step();
         Assert.Equal(MainMenuScene.BuildIndex, t.Runtime.ActiveSceneIndex);
         t.RunFor(0.5f);

@@ -1,10 +1,10 @@
+using System.Numerics;
+using Polyguard.Game.Autoplay;
 using Polyguard.Game.Content.Maps;
 using Polyguard.Game.Content.Templates;
-using Polyguard.Game.Autoplay;
-using System.Numerics;
 using Polyguard.Game.Core;
 
-namespace Polyguard.Tests.Game.Content;
+namespace Polyguard.Tests.Game.Autoplay;
 
 public class SnowyMapAutoplayTests
 {
@@ -22,7 +22,7 @@ public class SnowyMapAutoplayTests
         Assert.True(summary.Turrets >= 3, output.ToString());
         Assert.Equal(100f, GlobalData.Heart);
         // The bot chose its spots by this map's road: every turret stands off it and within reach of it.
-        foreach (var turret in t.Runtime.Tags.FindAll("Turret"))
+        foreach (var turret in t.Runtime.Tags.FindAll(Tags.Turret))
             Assert.InRange(DistanceToRoad(turret.Transform.Position), MapLayout.RoadWidth * 0.5f, TurretDesigns.Bar.Range);
     }
 

@@ -1,8 +1,8 @@
-using Polyguard.Game.Content.Maps;
-using Polyguard.Game.Content.Menu;
-using Polyguard.Game.Content.Hud;
 using Polyguard.Game.Ads;
 using Polyguard.Game.Content;
+using Polyguard.Game.Content.Hud;
+using Polyguard.Game.Content.Maps;
+using Polyguard.Game.Content.Menu;
 using Polyguard.Game.Core;
 using Polyguard.Game.Meta;
 using Polyguard.Platform.Ads;
@@ -10,7 +10,7 @@ using Polyguard.Platform.Core;
 using Polyguard.Platform.Saving;
 using Polyguard.Platform.UI;
 
-namespace Polyguard.Tests.Game.Content;
+namespace Polyguard.Tests.Game.Content.Hud;
 
 public class AdPlacementTests
 {
@@ -26,7 +26,7 @@ public class AdPlacementTests
         return t;
     }
 
-    static MatchHud HudOf(Runtime rt) => rt.FindWithTag("allUI")!.GetComponent<HudLink>()!.Hud!;
+    static MatchHud HudOf(Runtime rt) => rt.FindWithTag(Tags.AllUI)!.GetComponent<HudLink>()!.Hud!;
 
     static void LoseMatch(TestRuntime t)
     {

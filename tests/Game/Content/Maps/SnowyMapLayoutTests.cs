@@ -1,8 +1,8 @@
-using Polyguard.Game.Content.Maps;
 using System.Numerics;
+using Polyguard.Game.Content.Maps;
 using Polyguard.Game.Core;
 
-namespace Polyguard.Tests.Game.Content;
+namespace Polyguard.Tests.Game.Content.Maps;
 
 public class SnowyMapLayoutTests
 {

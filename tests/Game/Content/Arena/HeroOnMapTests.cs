@@ -1,13 +1,13 @@
-using Polyguard.Game.Content.Maps;
-using Polyguard.Game.Content.Hud;
 using Polyguard.Game.Content.Arena;
+using Polyguard.Game.Content.Hud;
+using Polyguard.Game.Content.Maps;
 using Polyguard.Game.Core;
 using Polyguard.Game.Hero;
 using Polyguard.Platform.Cameras;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.UI;
 
-namespace Polyguard.Tests.Game.Content;
+namespace Polyguard.Tests.Game.Content.Arena;
 
 public class HeroOnMapTests
 {
@@ -23,7 +23,7 @@ public class HeroOnMapTests
     static UIButton Button(Runtime rt, string name)
     {
         var all = new List<UIButton>();
-        rt.FindWithTag("allUI")!.GetComponentsInChildren(all, includeHidden: true);
+        rt.FindWithTag(Tags.AllUI)!.GetComponentsInChildren(all, includeHidden: true);
         return all.First(b => b.GameObject.Name == name);
     }
 
@@ -34,13 +34,13 @@ public class HeroOnMapTests
         using var t = StartMap(map);
         t.RunFor(2f);
         Assert.Empty(t.Errors);
-        var hero = t.Runtime.FindWithTag("Player")!;
+        var hero = t.Runtime.FindWithTag(Tags.Player)!;
         var cam = hero.GetComponent<PlayerMovement>()!.cam!;
         Assert.False(cam.Orthographic);
         Assert.Equal(CameraClearMode.DepthOnly, cam.ClearMode);
         Assert.True(cam.Depth > Camera.Main(t.Runtime)!.Depth);
-        Assert.NotNull(t.Runtime.FindWithTag("HPbar2"));
-        Assert.NotNull(t.Runtime.FindWithTag("CoinAmount"));
+        Assert.NotNull(t.Runtime.FindWithTag(Tags.HeroHealthBar));
+        Assert.NotNull(t.Runtime.FindWithTag(Tags.CoinAmount));
         // The gun pictures show once the shop is opened.
         Button(t.Runtime, "Guns").Click();
         foreach (var tag in new[] { "miniguntext", "snipertext", "piercingtext", "shotguntext", "blastertext" })
@@ -48,10 +48,10 @@ public class HeroOnMapTests
         // The hero's balance has its own label; the match's coins keep theirs.
         hero.GetComponent<PlayerHealth>()!.coin = 77f;
         t.Step(2);
-        var hud = t.Runtime.FindWithTag("allUI")!.GetComponent<HudLink>()!.Hud!.Hero;
+        var hud = t.Runtime.FindWithTag(Tags.AllUI)!.GetComponent<HudLink>()!.Hud!.Hero;
         Assert.Equal("77", hud.Coins.Text);
         Assert.Equal(GlobalData.coin.ToString("G7", System.Globalization.CultureInfo.InvariantCulture),
-            t.Runtime.FindWithTag("CoinAmount")!.GetComponent<UIText>()!.Text);
+            t.Runtime.FindWithTag(Tags.CoinAmount)!.GetComponent<UIText>()!.Text);
     }
 
     [Fact]
@@ -59,10 +59,10 @@ public class HeroOnMapTests
     {
         using var t = StartMap(FirstMapScene.BuildIndex);
         t.RunFor(12f);
-        Assert.Empty(t.Runtime.Tags.FindAll(HeroArena.ChaserTag));
+        Assert.Empty(t.Runtime.Tags.FindAll(Tags.Chaser));
         Button(t.Runtime, "Start").Click();
         t.RunFor(3.5f);
-        Assert.NotEmpty(t.Runtime.Tags.FindAll(HeroArena.ChaserTag));
+        Assert.NotEmpty(t.Runtime.Tags.FindAll(Tags.Chaser));
         Assert.Empty(t.Errors);
     }
 
@@ -71,7 +71,7 @@ public class HeroOnMapTests
     {
         using var t = StartMap(FirstMapScene.BuildIndex);
         t.RunFor(new ChaserPacing().graceSeconds + 4f);
-        Assert.NotEmpty(t.Runtime.Tags.FindAll(HeroArena.ChaserTag));
+        Assert.NotEmpty(t.Runtime.Tags.FindAll(Tags.Chaser));
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public class HeroOnMapTests
     {
         using var t = StartMap(FirstMapScene.BuildIndex);
         t.Step(2);
-        var hud = t.Runtime.FindWithTag("allUI")!.GetComponent<HudLink>()!.Hud!.Hero;
+        var hud = t.Runtime.FindWithTag(Tags.AllUI)!.GetComponent<HudLink>()!.Hud!.Hero;
         Assert.False(hud.ShopPanel.ActiveSelf);
         Button(t.Runtime, "Guns").Click();
         Assert.True(hud.ShopPanel.ActiveSelf);
@@ -101,7 +101,7 @@ public class HeroOnMapTests
 
     static Shooting Buy(TestRuntime t, HeroHud hud, string gun)
     {
-        var hero = t.Runtime.FindWithTag("Player")!;
+        var hero = t.Runtime.FindWithTag(Tags.Player)!;
         hero.GetComponent<PlayerHealth>()!.coin = 500f;
         Button(t.Runtime, gun).Click();
         t.Step(2);

@@ -6,7 +6,7 @@ using Polyguard.Platform.Cameras;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.UI;
 
-namespace Polyguard.Tests.Game.Content;
+namespace Polyguard.Tests.Game.Content.Maps;
 
 public class FirstMapSceneTests
 {
@@ -30,7 +30,7 @@ public class FirstMapSceneTests
         using var t = StartMap();
         t.RunFor(6f);
         Assert.Empty(t.Errors);
-        Assert.NotEmpty(t.Runtime.Tags.FindAll("Enemy"));
+        Assert.NotEmpty(t.Runtime.Tags.FindAll(Tags.Enemy));
     }
 
     [Theory]
@@ -47,7 +47,7 @@ public class FirstMapSceneTests
     {
         using var t = StartMap();
         t.Step();
-        var holder = t.Runtime.FindWithTag("allUI")!.GetComponent<AllUIs>()!;
+        var holder = t.Runtime.FindWithTag(Tags.AllUI)!.GetComponent<AllUIs>()!;
         Assert.True(holder.StartUI!.ActiveSelf);
         Assert.False(holder.gameOverUI!.ActiveSelf);
         Assert.False(holder.PauseUI!.ActiveSelf);
@@ -61,7 +61,7 @@ public class FirstMapSceneTests
     {
         using var t = StartMap();
         t.Step();
-        var spawner = t.Runtime.FindWithTag("WaveSpawner")!.GetComponent<WaveSpawner>()!;
+        var spawner = t.Runtime.FindWithTag(Tags.WaveSpawner)!.GetComponent<WaveSpawner>()!;
         var random = spawner.rs!;
         Assert.False(random.Enabled);
         Assert.Equal(MapLayout.SpawnPoint, random.Transform.Position);
@@ -75,14 +75,14 @@ public class FirstMapSceneTests
     {
         using var t = StartMap();
         t.RunFor(1f);
-        var first = t.Runtime.FindWithTag("allUI")!;
+        var first = t.Runtime.FindWithTag(Tags.AllUI)!;
         Draggable.turretPrice = 400f;
         t.Runtime.LoadScene(FirstMapScene.BuildIndex);
         t.RunFor(1f);
         Assert.Empty(t.Errors);
-        Assert.Same(first, t.Runtime.FindWithTag("allUI"));
-        Assert.Single(t.Runtime.Tags.FindAll("allUI"));
-        Assert.Single(t.Runtime.Tags.FindAll("turretUI"));
+        Assert.Same(first, t.Runtime.FindWithTag(Tags.AllUI));
+        Assert.Single(t.Runtime.Tags.FindAll(Tags.AllUI));
+        Assert.Single(t.Runtime.Tags.FindAll(Tags.TurretIcon));
         Assert.Equal(250f, GlobalData.coin);
         Assert.Equal(Draggable.startTurretPrice, Draggable.turretPrice);
         // The kept canvas's buttons now run the new map's match controls.

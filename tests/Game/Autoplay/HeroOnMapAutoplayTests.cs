@@ -1,8 +1,9 @@
-using Polyguard.Game.Content.Maps;
 using Polyguard.Game.Autoplay;
+using Polyguard.Game.Content.Maps;
+using Polyguard.Game.Core;
 using Polyguard.Game.Hero;
 
-namespace Polyguard.Tests.Game.Content;
+namespace Polyguard.Tests.Game.Autoplay;
 
 public class HeroOnMapAutoplayTests
 {
@@ -16,7 +17,7 @@ public class HeroOnMapAutoplayTests
         var output = new StringWriter();
         // Let the bot load its map anew (a first scene gets no load call), then watch that hero.
         var summary = HeadlessRunner.Play(t.Runtime, 1f, output);
-        var hero = t.Runtime.FindWithTag("Player")!;
+        var hero = t.Runtime.FindWithTag(Tags.Player)!;
         var health = hero.GetComponent<PlayerHealth>()!;
         var lowest = health.health;
         for (var second = 0; second < 120; second++)

@@ -1,7 +1,7 @@
 using Polyguard.Game.Content.Maps;
 using Polyguard.Game.Core;
 
-namespace Polyguard.Tests.Game.Content;
+namespace Polyguard.Tests.Game.Content.Maps;
 
 public class MapLayoutTests
 {
