@@ -42,9 +42,10 @@ static class Program
 
         if (!options.Headless)
         {
-            if (options.Warp is float warp) HeadlessRunner.Play(runtime, warp, TextWriter.Null, autoplay: options.Autoplay);
+            if (options.Warp is float warp) HeadlessRunner.Warp(runtime, warp, options.Autoplay);
             else if (options.Autoplay) AutoplayBot.Attach(runtime);
         }
+        using var signals = new QuitSignals(runtime);
         var code = options.Headless ? RunHeadless(runtime, options) : WindowHost.Run(runtime, options);
         runtime.Log.Dispose();
         return code;

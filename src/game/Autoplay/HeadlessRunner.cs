@@ -20,6 +20,17 @@ public static class HeadlessRunner
     public static int Run(Runtime rt, float gameSeconds, TextWriter output, bool autoplay = true, float frameSeconds = 1f / 60f)
         => Play(rt, gameSeconds, output, autoplay, frameSeconds).Errors == 0 ? 0 : 1;
 
+    /// <summary>
+    /// Runs game time before a window opens, for a look at a late wave. The bot, if asked for, stays on the
+    /// map it plays instead of going back to the menu after its usual match length, so the window opens on
+    /// the wave it reached.
+    /// </summary>
+    public static Summary Warp(Runtime rt, float gameSeconds, bool autoplay)
+    {
+        if (autoplay) AutoplayBot.Attach(rt).matchSeconds = 0f;
+        return Play(rt, gameSeconds, TextWriter.Null, autoplay: false);
+    }
+
     public static Summary Play(Runtime rt, float gameSeconds, TextWriter output, bool autoplay = true, float frameSeconds = 1f / 60f)
     {
         var kills = 0;

@@ -48,8 +48,11 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Build index of the scene last loaded; -1 before the first.</summary>
     public int ActiveSceneIndex { get; private set; } = -1;
 
-    /// <summary>Set by <see cref="Quit"/>; the host ends the loop and calls <see cref="Shutdown"/>.</summary>
-    public bool QuitRequested { get; private set; }
+    /// <summary>Set by <see cref="Quit"/>, from any thread (a signal handler, say); the host ends the loop and calls <see cref="Shutdown"/>.</summary>
+    public bool QuitRequested => Volatile.Read(ref quitRequested);
+
+    bool quitRequested;
+    bool shutDown;
 
     /// <summary>Every live object, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => objects;
@@ -280,10 +283,15 @@ public sealed partial class Runtime : IDisposable
     // ---------------------------------------------------------------- quit
 
     /// <summary>Asks the host to end the application after this frame.</summary>
-    public void Quit() => QuitRequested = true;
+    public void Quit() => Volatile.Write(ref quitRequested, true);
 
-    /// <summary>Raises the application-quit call on every active component; the host calls it once at exit.</summary>
-    public void Shutdown() => quitCalls.Visit(this, CallKind.ApplicationQuit, requireStarted: false);
+    /// <summary>Raises the application-quit call on every active component; only the first call does, however the application ends.</summary>
+    public void Shutdown()
+    {
+        if (shutDown) return;
+        shutDown = true;
+        quitCalls.Visit(this, CallKind.ApplicationQuit, requireStarted: false);
+    }
 
     public void Dispose()
     {

@@ -1,4 +1,5 @@
 using Polyguard.Game.Autoplay;
+using Polyguard.Game.Content;
 using Polyguard.Game.Content.Maps;
 using Polyguard.Game.Core;
 
@@ -21,6 +22,20 @@ public class AutoplayTests
         Assert.Equal(100f, GlobalData.Heart);
         // At least one turret has been turned into a kind through its menu.
         Assert.Contains(t.Runtime.Tags.FindAll(Tags.Turret), o => o.Name != "Turret Basic");
+    }
+
+    [Fact]
+    public void A_warp_from_the_menu_ends_on_the_late_wave_the_bot_reached()
+    {
+        using var t = new TestRuntime(seed: 1);
+        GameScenes.Register(t.Runtime);
+        t.Runtime.StartFirstScene(GameScenes.FirstScene);
+        // Past the bot's usual match length, after which it would have gone back to the menu and begun again.
+        var summary = HeadlessRunner.Warp(t.Runtime, 700f, autoplay: true);
+        Assert.Equal(FirstMapScene.BuildIndex, t.Runtime.ActiveSceneIndex);
+        Assert.True(t.Runtime.FindWithTag(Tags.WaveSpawner)!.GetComponent<WaveSpawner>()!.waveIndex >= 10, $"wave {summary.Waves}");
+        Assert.NotEmpty(t.Runtime.Tags.FindAll(Tags.Turret));
+        Assert.Empty(t.Errors);
     }
 
     [Fact]
