@@ -57,6 +57,8 @@ public class Enemy : Component
 
     protected override void OnFrame()
     {
+        // Killed earlier in this frame: an enemy ends once, so it cannot also get through.
+        if (GameObject.RemovalPending) return;
         var now = Clock.Time;
         travelled += speed * Clock.DeltaTime;
         if (now >= nextTimeToFire1 && GameObject.CompareTag("Enemy"))
@@ -79,7 +81,8 @@ public class Enemy : Component
     public void TakeDamage(float dMG)
     {
         health -= dMG;
-        if (health > 0f) return;
+        // Through earlier in this frame, or already killed: nothing more to pay.
+        if (health > 0f || GameObject.RemovalPending) return;
         // The guard pays one reward however many hits land in the same frame.
         if (Clock.Time >= nextTimeToExp)
         {

@@ -78,6 +78,61 @@ public class EnemyTests
         Assert.Equal(!died, e.GameObject.Exists);
     }
 
+    /// <summary>Once armed, deals one lethal hit: in a fixed step (where projectiles hit), or in the routine pass after every frame call.</summary>
+    sealed class LethalHit : Component
+    {
+        public Enemy? Target;
+        public bool AfterFrameCalls;
+        public bool Armed;
+
+        protected internal override void OnStart() => StartRoutine(RoutinePass());
+
+        protected internal override void OnFixedStep()
+        {
+            if (!AfterFrameCalls) Hit();
+        }
+
+        IEnumerator<Wait> RoutinePass()
+        {
+            while (true)
+            {
+                yield return Wait.Frame;
+                if (AfterFrameCalls) Hit();
+            }
+        }
+
+        void Hit()
+        {
+            if (!Armed) return;
+            Armed = false;
+            Target!.TakeDamage(1e6f);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, 100f, 5f)] // the hit lands first: killed, so not through
+    [InlineData(true, 90f, 0f)]   // through first: a later hit pays nothing
+    public void An_enemy_hit_in_the_frame_it_walks_past_the_end_ends_once(bool hitAfterFrameCalls, float hearts, float paid)
+    {
+        var (m, e) = OneEnemy(speed: 10f, coinReward: 5f, endDMG: 10f);
+        using var _ = m;
+        WaveSpawner.EnemiesAlive = 3;
+        var coins = GlobalData.coin;
+        var hitter = m.Rt.NewObject("hitter");
+        var hit = hitter.AddComponent(new LethalHit { Target = e, AfterFrameCalls = hitAfterFrameCalls });
+        m.Rt.AddToScene(hitter);
+        m.T.Step();
+
+        e.travelled = Enemy.PathLength - 0.05f; // one 0.02 s frame at speed 10 takes it past the end
+        hit.Armed = true;
+        m.T.Step();
+        Assert.False(e.GameObject.Exists);
+        Assert.Equal(2, WaveSpawner.EnemiesAlive);
+        Assert.Equal(hearts, GlobalData.Heart);
+        Assert.Equal(coins + paid, GlobalData.coin);
+        Assert.Equal(paid > 0f ? 1 : 0, m.Log.Recent.Count(l => l.Text == "KaçEX"));
+    }
+
     [Fact]
     public void The_death_effect_appears_where_the_enemy_died_for_half_a_second()
     {
