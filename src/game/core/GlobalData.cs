@@ -55,8 +55,13 @@ public class GlobalData : Component
     protected override void OnSceneLoaded(int buildIndex)
     {
         _waveSpawner = Runtime.FindWithTag("WaveSpawner")?.GetComponent<WaveSpawner>();
-        // The main menu has no spawner: the match's numbers stay as the map start left them.
-        if (_waveSpawner == null) return;
+        // The main menu has no spawner: the match's numbers stay as the map start left them. A map left
+        // on its own during the game-over slow motion would otherwise leave the menu slowed too.
+        if (_waveSpawner == null)
+        {
+            if (buildIndex == 0) Clock.TimeScale = 1f;
+            return;
+        }
         WaveNumberEnd = LabelTagged("WaveNumberEnd");
         coin = Buffs.StartCoin != 0f ? Buffs.StartCoin : 250f;
         Heart = Buffs.StartHeart != 0f ? Buffs.StartHeart : 100f;
@@ -70,8 +75,9 @@ public class GlobalData : Component
         diamondDisplay?.SetNumber(diamond, "G7");
         HearthDisplay?.SetNumber(Heart, "G7");
         SceneIndex = Runtime.ActiveSceneIndex;
-        // Strictly later: at most once per frame, and never while the clock stands still.
-        if (Heart <= 0f && Clock.Time > nextTimeToFire) GameOverStep();
+        // Strictly later: at most once per frame, and never while the clock stands still. Hearts mean
+        // something only on a map: those the menu inherits from a lost match slow nothing there.
+        if (SceneIndex != 0 && Heart <= 0f && Clock.Time > nextTimeToFire) GameOverStep();
         Canvas?.SetActive(SceneIndex != 0);
     }
 

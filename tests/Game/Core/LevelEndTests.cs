@@ -1,4 +1,5 @@
 using Polyguard.Game.Core;
+using Polyguard.Game.Hero;
 using Polyguard.Platform.Core;
 
 namespace Polyguard.Tests.Game.Core;
@@ -96,6 +97,42 @@ public class LevelEndTests
         Assert.True(map.MapButton.ActiveSelf);
         Assert.False(map.Panel.ActiveSelf);
         Assert.Equal(died + 15f, map.Ender.nextTime, 0.05f);
+    }
+
+    public enum Return { HeroItself, LevelEndWatcher }
+
+    [Theory]
+    [InlineData(Return.HeroItself)]
+    [InlineData(Return.LevelEndWatcher)]
+    public void A_return_to_the_menu_from_the_game_over_slow_motion_runs_the_menu_at_normal_speed(Return by)
+    {
+        using var m = new MatchFixture();
+        // The real menu carries the shared state too; the hearts it inherits are still gone.
+        m.Rt.Scenes.Register(0, "menu", rt => rt.NewObject("menu data").AddComponent<GlobalData>());
+        Map map = null!;
+        PlayerHealth? hero = null;
+        m.Start([MatchFixture.Wave(m.EnemyTemplate("e"), 1, 10f)], extra: rt =>
+        {
+            if (by == Return.LevelEndWatcher) map = Build(rt);
+            else
+            {
+                var o = rt.NewObject("hero");
+                o.Tag = "Player";
+                hero = o.AddComponent<PlayerHealth>();
+            }
+        });
+        m.T.RunFor(3f);
+        GlobalData.Heart = 0f;
+        m.T.Step();
+        Assert.Equal(0.05f, m.Rt.Clock.TimeScale);
+
+        if (hero != null) hero.TakeDamage1(1000f);
+        else map.Hero.Dead = true;
+        for (var i = 0; i < 20_000 && m.Rt.ActiveSceneIndex != 0; i++) m.T.Step();
+        Assert.Equal(0, m.Rt.ActiveSceneIndex);
+        m.T.RunFor(1f);
+        Assert.Equal(1f, m.Rt.Clock.TimeScale);
+        Assert.Empty(m.T.Errors);
     }
 
     [Fact]
