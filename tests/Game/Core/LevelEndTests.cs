@@ -67,6 +67,24 @@ public class LevelEndTests
     }
 
     [Fact]
+    public void A_last_enemy_that_takes_the_last_hearts_loses_the_match_and_wins_nothing()
+    {
+        using var m = new MatchFixture();
+        Map map = null!;
+        m.Start([MatchFixture.Wave(m.EnemyTemplate("e", speed: 40f, endDMG: 100f), 1, 10f)], extra: rt => map = Build(rt));
+        m.T.RunFor(4.5f);
+        Assert.Empty(m.Enemies());
+        Assert.True(GlobalData.Heart <= 0f);
+        Assert.True(m.Spawner.AllWavesSpawned);
+
+        m.T.Step(30);
+        Assert.True(m.GameOverPanel.ActiveSelf);
+        m.T.RunFor(12f);
+        Assert.False(map.Panel.ActiveSelf);
+        Assert.Equal(MatchFixture.MapScene, m.Rt.ActiveSceneIndex);
+    }
+
+    [Fact]
     public void The_main_menu_is_never_a_won_level()
     {
         using var m = new MatchFixture();
