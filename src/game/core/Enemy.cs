@@ -97,7 +97,7 @@ public class Enemy : Component
         var reward = coinReward * GlobalData.GoldMultiplier2;
         GlobalData.coin += reward;
         GlobalData.diamond += reward;
-        WaveSpawner.EnemiesAlive--;
+        CountOneEnded();
         if (deathEffect != null)
         {
             var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Runtime.Random.Range(0, 360) * (MathF.PI / 180f));
@@ -110,8 +110,14 @@ public class Enemy : Component
     void GetThrough()
     {
         GlobalData.Heart -= endDMG;
-        WaveSpawner.EnemiesAlive--;
+        CountOneEnded();
         Remove(GameObject);
+    }
+
+    // The extra enemies were never counted: their ends must not take the count below 0.
+    static void CountOneEnded()
+    {
+        if (WaveSpawner.EnemiesAlive > 0) WaveSpawner.EnemiesAlive--;
     }
 
     void ShowBars()

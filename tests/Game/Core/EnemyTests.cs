@@ -133,6 +133,23 @@ public class EnemyTests
         Assert.Equal(paid > 0f ? 1 : 0, m.Log.Recent.Count(l => l.Text == "KaçEX"));
     }
 
+    [Theory]
+    [InlineData(true, 1, 0)]
+    [InlineData(false, 1, 0)]
+    [InlineData(true, 0, 0)]  // an extra enemy the count never included
+    [InlineData(false, 0, 0)]
+    public void Each_end_lowers_the_wave_count_by_one_but_never_below_0(bool killed, int before, int after)
+    {
+        var (m, e) = OneEnemy(speed: 10f, endDMG: 1f);
+        using var _ = m;
+        WaveSpawner.EnemiesAlive = before;
+        if (killed) e.TakeDamage(1e6f);
+        else e.travelled = Enemy.PathLength;
+        m.T.Step();
+        Assert.False(e.GameObject.Exists);
+        Assert.Equal(after, WaveSpawner.EnemiesAlive);
+    }
+
     [Fact]
     public void The_death_effect_appears_where_the_enemy_died_for_half_a_second()
     {
