@@ -36,6 +36,9 @@ public class GlobalData : Component
     public GameObject? Canvas;
     public int SceneIndex;
 
+    // Set by the game-over step: hearts above 0 again (a watched advert) end the game over.
+    bool gameOverLatched;
+
     /// <summary>Every shown object tagged "Enemy", gathered once per frame; the same list every frame.</summary>
     public readonly List<GameObject> EnemiesInScene = new();
 
@@ -78,6 +81,7 @@ public class GlobalData : Component
         // Strictly later: at most once per frame, and never while the clock stands still. Hearts mean
         // something only on a map: those the menu inherits from a lost match slow nothing there.
         if (SceneIndex != 0 && Heart <= 0f && Clock.Time > nextTimeToFire) GameOverStep();
+        else if (gameOverLatched && Heart > 0f) GoOn();
         Canvas?.SetActive(SceneIndex != 0);
     }
 
@@ -91,6 +95,16 @@ public class GlobalData : Component
         if (_waveSpawner != null) WaveNumberEnd?.SetNumber(_waveSpawner.waveIndex + 1);
         Clock.TimeScale = 0.05f;
         Runtime.Log.Info("éé");
+        gameOverLatched = true;
+    }
+
+    /// <summary>The match goes on: panel down, its wave label cleared, normal speed.</summary>
+    void GoOn()
+    {
+        gameOverLatched = false;
+        gameOverUI?.SetActive(false);
+        if (WaveNumberEnd != null) WaveNumberEnd.Text = "";
+        Clock.TimeScale = 1f;
     }
 
     UIText? LabelTagged(string tag) => Runtime.FindWithTag(tag)?.GetComponent<UIText>();
