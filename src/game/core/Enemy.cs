@@ -72,7 +72,8 @@ public class Enemy : Component
             // Only a full stop is undone; a slowed enemy stays slowed.
             if (speed == 0f && follower != null) follower.Speed = baseSpeed;
         }
-        if (health < startHealth) health += regenRate;
+        // regenRate is per tuned frame: the same health per second at any frame rate.
+        if (health < startHealth) health += regenRate * TunedFrames.In(Clock.DeltaTime);
         ShowBars();
         if (travelled >= PathLength) GetThrough();
     }

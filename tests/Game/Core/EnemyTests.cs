@@ -176,14 +176,30 @@ public class EnemyTests
     [InlineData(99.8f, 0.5f, 100.3f)] // may end one step above full
     [InlineData(100f, 0.5f, 100f)]
     [InlineData(50f, 1f, 51f)]
-    public void Regenerates_per_frame_while_below_full(float health, float regenRate, float after)
+    public void Regenerates_its_rate_per_tuned_frame_while_below_full(float health, float regenRate, float after)
     {
         var (m, e) = OneEnemy(health: 100f);
         using var _ = m;
         e.health = health;
         e.regenRate = regenRate;
-        m.T.Step();
+        m.T.Step(1, 1f / TunedFrames.PerSecond);
         Assert.Equal(after, e.health, 4);
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(120)]
+    [InlineData(144)]
+    [InlineData(240)]
+    public void Regenerates_as_much_per_second_at_any_frame_rate(int fps)
+    {
+        var (m, e) = OneEnemy(health: 100f);
+        using var _ = m;
+        e.health = 20f;
+        e.regenRate = 0.05f; // 6 health a second, as at 120 frames a second
+        m.T.RunFor(2f, 1f / fps);
+        Assert.Equal(32f, e.health, 0.2f);
     }
 
     [Theory]
