@@ -26,7 +26,7 @@ public class RandomSpawner : Component
     protected override void OnFrame()
     {
         var now = Clock.Time;
-        // A negative count (extra enemies killed beyond the wave's) still counts as a wave in play.
+        // Not 0: a wave is in play (any count below 0, set from outside, counts too).
         if (now > nextTimeToFire && WaveSpawner.EnemiesAlive != 0)
         {
             randomnumre = Runtime.Random.Range(0, 20);
