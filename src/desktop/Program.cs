@@ -63,13 +63,10 @@ static class Program
         runtime.LoadScene(scene);
     }
 
-    /// <summary>The bot plays in frames of 1/60 s; a plain run steps at the window's target frame rate.</summary>
+    /// <summary>Both kinds of headless run step at the window's target frame, so they measure what a player gets.</summary>
     static int RunHeadless(Runtime runtime, HostOptions options)
     {
-        var seconds = options.Seconds ?? HeadlessRunner.DefaultSeconds;
-        var code = options.Autoplay
-            ? HeadlessRunner.Run(runtime, seconds, Console.Out, autoplay: true)
-            : HeadlessRunner.Run(runtime, seconds, Console.Out, autoplay: false, frameSeconds: 1f / Math.Max(1, runtime.Clock.TargetFrameRate));
+        var code = HeadlessRunner.Run(runtime, options.Seconds ?? HeadlessRunner.DefaultSeconds, Console.Out, autoplay: options.Autoplay);
         runtime.Shutdown();
         return code;
     }

@@ -23,6 +23,8 @@ static class WindowHost
         var screen = Screen.Of(runtime);
         var events = HostEvents.Of(runtime);
         var help = new HelpOverlay();
+        // The match must not run on behind the keys panel.
+        runtime.Clock.HoldWhile(() => help.Visible);
         var capturing = options.ScreenshotPath != null;
         var exitCode = 0;
         var targetFps = -1;

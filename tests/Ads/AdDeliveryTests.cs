@@ -29,6 +29,36 @@ public class AdDeliveryTests
         Assert.True(ad.IsLoaded);
     }
 
+    [Theory]
+    [InlineData(false, false)] // closed
+    [InlineData(false, true)]  // destroyed while shown
+    [InlineData(true, false)]
+    [InlineData(true, true)]   // the house card stays up until the player closes it
+    public void A_full_screen_advert_holds_the_game_clock_from_its_show_until_it_is_gone(bool house, bool destroy)
+    {
+        using var w = new AdWorld(house);
+        var ad = w.LoadedRewarded();
+        Assert.False(w.Ads.FullScreenShown);
+        ad.Show();
+        Assert.True(w.Ads.FullScreenShown);
+        var time = w.Rt.Clock.Time;
+        w.T.Step(10);
+        Assert.Equal(time, w.Rt.Clock.Time);
+
+        if (destroy) ad.Destroy();
+        if (!destroy || house)
+        {
+            w.T.Step();
+            Assert.True(w.Ads.FullScreenShown);
+            if (house) w.House!.Screen.CloseButton!.Click();
+            else w.Scripted.Close(ad);
+            w.T.Step();
+        }
+        Assert.False(w.Ads.FullScreenShown);
+        w.T.Step();
+        Assert.True(w.Rt.Clock.Time > time);
+    }
+
     public enum Script { EarnTwice, EarnAfterClose, EarnBeforeShow, LoadAfterDestroy, CloseUnshown }
 
     [Theory]

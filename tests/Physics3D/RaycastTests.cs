@@ -52,6 +52,18 @@ public class RaycastTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_ray_passes_colliders_that_ignore_ray_casts(bool includeTriggers)
+    {
+        using var t = Row();
+        foreach (var name in new[] { "near", "zone" })
+            t.Runtime.FindByName(name)!.GetComponent<Collider3D>()!.IgnoresRaycasts = true;
+        Assert.True(t.World().Raycast(new Ray3D(Vector3.Zero, Vector3.UnitX), out var hit, includeTriggers));
+        Assert.Equal("mid", hit.GameObject.Name);
+    }
+
+    [Theory]
     [InlineData(5f)]
     [InlineData(10f)]
     public void A_ray_starting_inside_a_body_ignores_it_and_finds_the_next(float insideX)

@@ -16,8 +16,11 @@ public static class HeadlessRunner
 
     public sealed record Summary(float GameSeconds, int Waves, int Kills, float Coins, float Hearts, int Turrets, int Errors, bool GameOver);
 
-    /// <summary>Runs <paramref name="gameSeconds"/> of game time in frames of <paramref name="frameSeconds"/>; the scene must be started.</summary>
-    public static int Run(Runtime rt, float gameSeconds, TextWriter output, bool autoplay = true, float frameSeconds = 1f / 60f)
+    /// <summary>
+    /// Runs <paramref name="gameSeconds"/> of game time in frames of <paramref name="frameSeconds"/>, by default
+    /// the window's target frame, so a run measures what a player gets; the scene must be started.
+    /// </summary>
+    public static int Run(Runtime rt, float gameSeconds, TextWriter output, bool autoplay = true, float? frameSeconds = null)
         => Play(rt, gameSeconds, output, autoplay, frameSeconds).Errors == 0 ? 0 : 1;
 
     /// <summary>
@@ -31,8 +34,9 @@ public static class HeadlessRunner
         return Play(rt, gameSeconds, TextWriter.Null, autoplay: false);
     }
 
-    public static Summary Play(Runtime rt, float gameSeconds, TextWriter output, bool autoplay = true, float frameSeconds = 1f / 60f)
+    public static Summary Play(Runtime rt, float gameSeconds, TextWriter output, bool autoplay = true, float? frameSeconds = null)
     {
+        var step = frameSeconds ?? 1f / Math.Max(1, rt.Clock.TargetFrameRate);
         var kills = 0;
         var errors = 0;
         var warned = new HashSet<string>();
@@ -53,13 +57,13 @@ public static class HeadlessRunner
         var overAt = -1f;
         var end = rt.Clock.Time + gameSeconds;
         // Game time can stand still (a pause) or crawl (the game-over slow motion): real frames are capped too.
-        var maxFrames = (long)(gameSeconds / frameSeconds) * 4 + 1000;
+        var maxFrames = (long)(gameSeconds / step) * 4 + 1000;
         var started = System.Diagnostics.Stopwatch.StartNew();
         try
         {
             for (long frame = 0; frame < maxFrames && rt.Clock.Time < end && !rt.QuitRequested; frame++)
             {
-                rt.Frame(frameSeconds);
+                rt.Frame(step);
                 if (rt.ActiveSceneIndex != lastScene)
                 {
                     lastScene = rt.ActiveSceneIndex;

@@ -57,6 +57,8 @@ public class Enemy : Component
 
     protected override void OnFrame()
     {
+        // Killed earlier in this frame: an enemy ends once, so it cannot also get through.
+        if (GameObject.RemovalPending) return;
         var now = Clock.Time;
         travelled += speed * Clock.DeltaTime;
         if (now >= nextTimeToFire1 && GameObject.CompareTag(Tags.Enemy))
@@ -70,7 +72,8 @@ public class Enemy : Component
             // Only a full stop is undone; a slowed enemy stays slowed.
             if (speed == 0f && follower != null) follower.Speed = baseSpeed;
         }
-        if (health < startHealth) health += regenRate;
+        // regenRate is per tuned frame: the same health per second at any frame rate.
+        if (health < startHealth) health += regenRate * TunedFrames.In(Clock.DeltaTime);
         ShowBars();
         if (travelled >= PathLength) GetThrough();
     }
@@ -79,7 +82,8 @@ public class Enemy : Component
     public void TakeDamage(float dMG)
     {
         health -= dMG;
-        if (health > 0f) return;
+        // Through earlier in this frame, or already killed: nothing more to pay.
+        if (health > 0f || GameObject.RemovalPending) return;
         // The guard pays one reward however many hits land in the same frame.
         if (Clock.Time >= nextTimeToExp)
         {
@@ -94,7 +98,7 @@ public class Enemy : Component
         var reward = coinReward * GlobalData.GoldMultiplier2;
         GlobalData.coin += reward;
         GlobalData.diamond += reward;
-        WaveSpawner.EnemiesAlive--;
+        CountOneEnded();
         if (deathEffect != null)
         {
             var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Runtime.Random.Range(0, 360) * (MathF.PI / 180f));
@@ -107,8 +111,14 @@ public class Enemy : Component
     void GetThrough()
     {
         GlobalData.Heart -= endDMG;
-        WaveSpawner.EnemiesAlive--;
+        CountOneEnded();
         Remove(GameObject);
+    }
+
+    // The extra enemies were never counted: their ends must not take the count below 0.
+    static void CountOneEnded()
+    {
+        if (WaveSpawner.EnemiesAlive > 0) WaveSpawner.EnemiesAlive--;
     }
 
     void ShowBars()

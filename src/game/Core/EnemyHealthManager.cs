@@ -46,7 +46,8 @@ public class EnemyHealthManager : Component
 
     protected override void OnFrame()
     {
-        if (health < startHealth) health += regenRate;
+        // regenRate is per tuned frame: the same health per second at any frame rate.
+        if (health < startHealth) health += regenRate * TunedFrames.In(Clock.DeltaTime);
         if (healthBar != null) healthBar.FillAmount = 1f;
         var fill = Math.Clamp(health / startHealth, 0f, 1f);
         if (healthBar2 != null) healthBar2.FillAmount = fill;

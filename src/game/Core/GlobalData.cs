@@ -36,6 +36,9 @@ public class GlobalData : Component
     public GameObject? Canvas;
     public int SceneIndex;
 
+    // Set by the game-over step: hearts above 0 again (a watched advert) end the game over.
+    bool gameOverLatched;
+
     /// <summary>Every shown object tagged "Enemy", gathered once per frame; the same list every frame.</summary>
     public readonly List<GameObject> EnemiesInScene = new();
 
@@ -55,8 +58,13 @@ public class GlobalData : Component
     protected override void OnSceneLoaded(int buildIndex)
     {
         _waveSpawner = Runtime.FindWithTag(Tags.WaveSpawner)?.GetComponent<WaveSpawner>();
-        // The main menu has no spawner: the match's numbers stay as the map start left them.
-        if (_waveSpawner == null) return;
+        // The main menu has no spawner: the match's numbers stay as the map start left them. A map left
+        // on its own during the game-over slow motion would otherwise leave the menu slowed too.
+        if (_waveSpawner == null)
+        {
+            if (buildIndex == SceneIndices.MainMenu) Clock.TimeScale = 1f;
+            return;
+        }
         WaveNumberEnd = LabelTagged("WaveNumberEnd");
         coin = Buffs.StartCoin != 0f ? Buffs.StartCoin : 250f;
         Heart = Buffs.StartHeart != 0f ? Buffs.StartHeart : 100f;
@@ -70,8 +78,10 @@ public class GlobalData : Component
         diamondDisplay?.SetNumber(diamond, "G7");
         HearthDisplay?.SetNumber(Heart, "G7");
         SceneIndex = Runtime.ActiveSceneIndex;
-        // Strictly later: at most once per frame, and never while the clock stands still.
-        if (Heart <= 0f && Clock.Time > nextTimeToFire) GameOverStep();
+        // Strictly later: at most once per frame, and never while the clock stands still. Hearts mean
+        // something only on a map: those the menu inherits from a lost match slow nothing there.
+        if (SceneIndex != SceneIndices.MainMenu && Heart <= 0f && Clock.Time > nextTimeToFire) GameOverStep();
+        else if (gameOverLatched && Heart > 0f) GoOn();
         Canvas?.SetActive(SceneIndex != SceneIndices.MainMenu);
     }
 
@@ -85,6 +95,16 @@ public class GlobalData : Component
         if (_waveSpawner != null) WaveNumberEnd?.SetNumber(_waveSpawner.waveIndex + 1);
         Clock.TimeScale = 0.05f;
         Runtime.Log.Info("éé");
+        gameOverLatched = true;
+    }
+
+    /// <summary>The match goes on: panel down, its wave label cleared, normal speed.</summary>
+    void GoOn()
+    {
+        gameOverLatched = false;
+        gameOverUI?.SetActive(false);
+        if (WaveNumberEnd != null) WaveNumberEnd.Text = "";
+        Clock.TimeScale = 1f;
     }
 
     UIText? LabelTagged(string tag) => Runtime.FindWithTag(tag)?.GetComponent<UIText>();

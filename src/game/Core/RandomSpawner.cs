@@ -4,9 +4,10 @@ namespace Polyguard.Game.Core;
 
 /// <summary>
 /// Extra enemies for long matches, sent from this object's place at the path start. It sits switched
-/// off in the map until the wave spawner switches it on (wave index 26). While the wave count is not 0
-/// it sends a burst of two enemies of one random kind every 15 s; 200 s after its first burst a late
-/// stream begins, one enemy scheduled every 5 s, each arriving 60 s later. The wave count never includes them.
+/// off in the map until the wave spawner switches it on (wave index 26), and off again, with everything
+/// it has scheduled, once the last wave has spawned. While the wave count is not 0 it sends a burst of
+/// two enemies of one random kind every 15 s; 200 s after its first burst a late stream begins, one enemy
+/// scheduled every 5 s, each arriving 60 s later. The wave count never includes them.
 /// </summary>
 public class RandomSpawner : Component
 {
@@ -25,7 +26,7 @@ public class RandomSpawner : Component
     protected override void OnFrame()
     {
         var now = Clock.Time;
-        // A negative count (extra enemies killed beyond the wave's) still counts as a wave in play.
+        // Not 0: a wave is in play (any count below 0, set from outside, counts too).
         if (now > nextTimeToFire && WaveSpawner.EnemiesAlive != 0)
         {
             randomnumre = Runtime.Random.Range(0, 20);

@@ -9,7 +9,7 @@ namespace Polyguard.Game.Core;
 /// </summary>
 public class WaveSpawner : Component
 {
-    /// <summary>Enemies of the current wave not yet killed or through; may go below 0.</summary>
+    /// <summary>Enemies of the current wave not yet killed or through; never below 0.</summary>
     public static int EnemiesAlive;
 
     public Wave[] waves = [];
@@ -50,7 +50,7 @@ public class WaveSpawner : Component
         }
         countdown = MathF.Max(0f, countdown - Clock.DeltaTime);
         if (waveCountdownText != null) waveCountdownText.Text = CountdownText.Of(countdown);
-        if (waveIndex >= 26 && rs != null) rs.Enabled = true;
+        if (waveIndex >= 26 && !AllWavesSpawned && rs != null) rs.Enabled = true;
         if (waveIndex >= 51) GlobalData.EnemyHPMult = 1f + (waveIndex - 50) * 0.02f;
     }
 
@@ -66,6 +66,15 @@ public class WaveSpawner : Component
             yield return Wait.ForSeconds(1f / wave.rate);
         }
         waveIndex++;
+        if (AllWavesSpawned) StopExtras();
+    }
+
+    // After the last wave the extras would come for ever and the board never clear: the level could not end.
+    void StopExtras()
+    {
+        if (rs == null) return;
+        rs.Enabled = false;
+        rs.StopAllRoutines();
     }
 
     public IEnumerator<Wait> Waitforalilbit()

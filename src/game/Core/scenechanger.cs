@@ -48,9 +48,9 @@ public class scenechanger : Component
     }
 
     // A gap between two waves is no win: the spawner must have spawned its last wave.
-    // A map without a spawner has no waves to wait for.
+    // A map without a spawner has no waves to wait for. A lost match is no win either.
     bool LevelIsComplete()
-        => Runtime.ActiveSceneIndex != SceneIndices.MainMenu && !EnemyIsAlive() && (waveSpawner == null || waveSpawner.AllWavesSpawned);
+        => Runtime.ActiveSceneIndex != SceneIndices.MainMenu && GlobalData.Heart > 0f && !EnemyIsAlive() && (waveSpawner == null || waveSpawner.AllWavesSpawned);
 
     public IEnumerator<Wait> Restart()
     {

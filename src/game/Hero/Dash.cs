@@ -1,4 +1,5 @@
 using System.Numerics;
+using Polyguard.Game.Core;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.Physics3D;
 
@@ -27,7 +28,7 @@ public class Dash : Component
         StartRoutine(Dashing());
     }
 
-    /// <summary>Moves along the direction held when it began, each frame for <see cref="dashTime"/>.</summary>
+    /// <summary>Moves along the direction held when it began for <see cref="dashTime"/>, each frame for the time it stands for.</summary>
     public IEnumerator<Wait> Dashing()
     {
         var input = Runtime.Input;
@@ -35,9 +36,11 @@ public class Dash : Component
         var length = direction.Length();
         direction = length < 1e-5f ? Vector3.Zero : direction / length;
         var start = Clock.Time;
-        while (Clock.Time < start + dashTime)
+        var end = start + dashTime;
+        while (Clock.Time < end)
         {
-            rb?.MovePosition(rb.Position + direction * dashSpeed * Clock.FixedDeltaTime);
+            var frames = TunedFrames.In(MathF.Min(Clock.DeltaTime, end - Clock.Time));
+            rb?.MovePosition(rb.Position + direction * dashSpeed * Clock.FixedDeltaTime * frames);
             yield return Wait.Frame;
         }
     }

@@ -72,7 +72,8 @@ public class PlayerHealth : Component, IHeroHealth, IHeroPurse
         dmgMult = 100f / (_armor + 100f);
         dmgTaken = _CollideDMG * dmgMult;
         var now = Clock.Time;
-        if (now < nextTimeToHeal2) return;
+        // The gun shop lets the match run on, but not at the cost of a hero busy buying.
+        if (now < nextTimeToHeal2 || Shop.IsOpen) return;
         nextTimeToHeal2 = now + 0.5f;
         dmgTaken = MathF.Floor(dmgTaken);
         TakeDamage1(dmgTaken);

@@ -8,7 +8,7 @@ namespace Polyguard.Game.Hero;
 
 /// <summary>
 /// Walks the hero over the floor from the movement axes, turns it toward the point under the pointer,
-/// slows it while firing, jumps while grounded and adds its own extra gravity.
+/// slows it while firing, jumps once per press while grounded and adds its own extra gravity.
 /// </summary>
 public class PlayerMovement : Component
 {
@@ -17,13 +17,17 @@ public class PlayerMovement : Component
     public float slowedSpeed = 2f;
     public bool cantRunAndShoot = true;
     public float nextTimeToFire3;
-    public float jumpTime = 0.3f;
-    public float jumpSpeed = 40f;
+    public float jumpTime = 0.1f;
+    public float jumpSpeed = 115f;
     public Rigidbody3D? rb;
     public Camera? cam;
     public bool isDead;
     public bool grounded;
     float gravityMult;
+    // Set by the jump a press started, cleared on release: jumps must not stack while a landing contact lasts.
+    bool jumpPressUsed;
+    // Seconds of jump push the coming physics steps still give.
+    float jumpPushLeft;
 
     PlayerHealth? health;
 
@@ -45,7 +49,14 @@ public class PlayerMovement : Component
             Aim();
         }
         speed = input.GetButtonDown("Fire1") || (input.GetButton("Fire1") && cantRunAndShoot) ? slowedSpeed : normalSpeed;
-        if (input.GetButton("Jump") && grounded) StartRoutine(Jumping());
+        if (!input.GetButton("Jump")) jumpPressUsed = false;
+        else if (grounded && !jumpPressUsed)
+        {
+            jumpPressUsed = true;
+            StartRoutine(Jumping());
+        }
+        PushJump();
+        ExtraGravity();
         var now = Clock.Time;
         if (now >= nextTimeToFire3)
         {
@@ -55,13 +66,15 @@ public class PlayerMovement : Component
         }
     }
 
-    protected override void OnFrame()
+    // Asked per drawn frame, the requests added up with the frames drawn between two steps: asked per step,
+    // with the tuned frames a step holds, it pulls as it did at 120 frames a second, at any frame rate.
+    void ExtraGravity()
     {
         if (rb == null) return;
         var vy = rb.Velocity.Y;
         if (vy < 0f) gravityMult = -80f;
         else if (vy > 0f) gravityMult = Runtime.Input.GetButton("Jump") ? -30f : -60f;
-        rb.AddForce(new Vector3(0f, gravityMult, 0f), ForceMode3D.Acceleration);
+        rb.AddForce(new Vector3(0f, gravityMult * TunedFrames.In(Clock.FixedDeltaTime), 0f), ForceMode3D.Acceleration);
     }
 
     protected override void OnCollisionEnter(Collider3D other)
@@ -74,16 +87,22 @@ public class PlayerMovement : Component
         if (other.GameObject.CompareTag(Tags.Ground)) grounded = false;
     }
 
-    /// <summary>Pushes the hero up each frame for <see cref="jumpTime"/>; does nothing unless the time scale is 1.</summary>
+    /// <summary>
+    /// Adds <see cref="jumpTime"/> of upward push, which the physics steps give at a tuned frame's push per
+    /// 1/120 s: the lift does not depend on the frames drawn. Does nothing unless the time scale is 1.
+    /// </summary>
     public IEnumerator<Wait> Jumping()
     {
         if (Clock.TimeScale != 1f) yield break;
-        var start = Clock.Time;
-        while (Clock.Time < start + jumpTime)
-        {
-            rb?.AddForce(new Vector3(0f, jumpSpeed * Clock.FixedDeltaTime, 0f), ForceMode3D.VelocityChange);
-            yield return Wait.Frame;
-        }
+        jumpPushLeft += jumpTime;
+    }
+
+    void PushJump()
+    {
+        if (jumpPushLeft <= 0f) return;
+        var seconds = MathF.Min(Clock.FixedDeltaTime, jumpPushLeft);
+        jumpPushLeft -= seconds;
+        rb?.AddForce(new Vector3(0f, jumpSpeed * Clock.FixedDeltaTime * TunedFrames.In(seconds), 0f), ForceMode3D.VelocityChange);
     }
 
     /// <summary>Normalised axes: any input walks at the full speed, diagonals included.</summary>

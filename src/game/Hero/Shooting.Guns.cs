@@ -62,5 +62,14 @@ public partial class Shooting
             Runtime.Spawn(gunPrefab, firePoint.Position, firePoint.Rotation, firePoint.Parent);
         // The template itself turns trigger, so every later projectile of it pierces; nothing turns it back.
         if (pierce && bulletPrefab?.GetComponent<BoxCollider3D>() is { } box) box.IsTrigger = true;
+        // Rounds fly along the ray of the shots after them: the ray must pass them to reach what it aims at.
+        if (bulletPrefab != null) IgnoredByRays(bulletPrefab);
+    }
+
+    static void IgnoredByRays(GameObject round)
+    {
+        var colliders = new List<Collider3D>();
+        round.GetComponentsInChildren(colliders, includeHidden: true);
+        foreach (var c in colliders) c.IgnoresRaycasts = true;
     }
 }

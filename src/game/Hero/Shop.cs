@@ -3,7 +3,10 @@ using Polyguard.Platform.UI;
 
 namespace Polyguard.Game.Hero;
 
-/// <summary>The gun shop's ownership display: every gun the hero's weapon component owns gets a dimmed picture and the label "Owned".</summary>
+/// <summary>
+/// The gun shop's ownership display: every gun the hero's weapon component owns gets a dimmed picture and the
+/// label "Owned". While it is shown the hero takes no contact damage.
+/// </summary>
 public class Shop : Component
 {
     static readonly Color OwnedTint = new(0, 0, 0, 100);
@@ -14,6 +17,11 @@ public class Shop : Component
     public UIText? ownedDisplay, ownedDisplay1, ownedDisplay2, ownedDisplay3, ownedDisplay4;
     public Weapon? weaponInUse;
 
+    static int openShops;
+
+    /// <summary>A gun shop is open: the match runs on, but the hero cannot be hurt meanwhile.</summary>
+    public static bool IsOpen => openShops > 0;
+
     protected override void OnStart()
     {
         minigunimage = ImageTagged("miniguntext");
@@ -22,6 +30,11 @@ public class Shop : Component
         shotgunimage = ImageTagged("shotguntext");
         blasterimage = ImageTagged("blastertext");
     }
+
+    // Shown exactly while the shop panel is open.
+    protected override void OnEnabled() => openShops++;
+
+    protected override void OnDisabled() => openShops--;
 
     protected override void OnFrame()
     {

@@ -47,6 +47,7 @@ public abstract class AdHandle
     public void Destroy()
     {
         if (IsDestroyed) return;
+        if (State == AdState.Showing) Service.ShowingChanged(-1);
         State = AdState.Destroyed;
         Service.Provider.Destroy(this);
     }
@@ -74,12 +75,21 @@ public abstract class AdHandle
                 break;
             case AdEventKind.Closed when State == AdState.Showing:
                 State = AdState.Closed;
+                Service.ShowingChanged(-1);
                 Closed?.Invoke(this);
                 break;
             case AdEventKind.EarnedReward:
                 DeliverReward(e.Reward);
                 break;
         }
+    }
+
+    /// <summary>A full-screen advert goes on screen (the provider may queue it behind another).</summary>
+    private protected void BeginShowing()
+    {
+        State = AdState.Showing;
+        Service.ShowingChanged(1);
+        Service.Provider.Show(this);
     }
 
     private protected virtual void DeliverReward(AdReward reward) { }

@@ -13,7 +13,21 @@ public sealed class AdService : IRuntimeSystem
     IAdProvider? provider;
     GameObject? pumpObject;
 
-    public AdService(Runtime runtime) => this.runtime = runtime;
+    int showing;
+
+    public AdService(Runtime runtime)
+    {
+        this.runtime = runtime;
+        runtime.Clock.HoldWhile(() => FullScreenShown);
+    }
+
+    /// <summary>
+    /// A full-screen advert is shown (or waits its turn), from its show until its close is delivered; the house
+    /// adverts' card counts until the player closes it, even for an advert destroyed meanwhile. The match is held.
+    /// </summary>
+    public bool FullScreenShown => showing > 0 || provider is HouseAdProvider { Showing: not null };
+
+    internal void ShowingChanged(int by) => showing += by;
 
     /// <summary>The runtime's service, made on first use.</summary>
     public static AdService Of(Runtime runtime)

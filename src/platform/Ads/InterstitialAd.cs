@@ -12,7 +12,6 @@ public sealed class InterstitialAd : AdHandle
     public void Show()
     {
         if (!IsLoaded) return;
-        State = AdState.Showing;
-        Service.Provider.Show(this);
+        BeginShowing();
     }
 }

@@ -17,8 +17,7 @@ public sealed class RewardedAd : AdHandle
     public void Show()
     {
         if (!IsLoaded) return;
-        State = AdState.Showing;
-        Service.Provider.Show(this);
+        BeginShowing();
     }
 
     private protected override void DeliverReward(AdReward reward)

@@ -12,6 +12,7 @@ public sealed class Clock
     float timeScale = 1f;
     internal bool inFixedStep;
     float frameDelta;
+    readonly List<Func<bool>> holds = new();
 
     /// <summary>Game seconds since start (scaled).</summary>
     public float Time { get; internal set; }
@@ -37,7 +38,17 @@ public sealed class Clock
     /// <summary>Frames per second the host aims for.</summary>
     public int TargetFrameRate { get; set; } = 120;
 
+    /// <summary>A hold stood this frame's game time still.</summary>
+    public bool Held { get; private set; }
+
     internal float Accumulator { get; set; }
+
+    /// <summary>
+    /// While <paramref name="condition"/> is true (a full-screen overlay is up), frames carry no game time: the
+    /// match stands still as in a pause, frame calls and real time go on, and the time scale is left alone.
+    /// Checked at the start of each frame.
+    /// </summary>
+    public void HoldWhile(Func<bool> condition) => holds.Add(condition);
 
     internal void Advance(float realSeconds)
     {
@@ -45,9 +56,17 @@ public sealed class Clock
         if (realSeconds > MaxFrameSeconds) realSeconds = MaxFrameSeconds;
         UnscaledDeltaTime = realSeconds;
         RealTime += realSeconds;
-        frameDelta = realSeconds * timeScale;
+        Held = AnyHold();
+        frameDelta = Held ? 0f : realSeconds * timeScale;
         Time += frameDelta;
         FrameCount++;
         Accumulator += frameDelta;
+    }
+
+    bool AnyHold()
+    {
+        for (var i = 0; i < holds.Count; i++)
+            if (holds[i]()) return true;
+        return false;
     }
 }

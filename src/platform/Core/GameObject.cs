@@ -36,7 +36,7 @@ public sealed class GameObject
     internal bool RemovalRequested { get; set; }
 
     /// <summary>Removal of this object or a parent was requested and takes effect at the end of the frame.</summary>
-    internal bool RemovalPending
+    public bool RemovalPending
     {
         get
         {

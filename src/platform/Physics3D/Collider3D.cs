@@ -31,6 +31,9 @@ public abstract class Collider3D : Component
         }
     }
 
+    /// <summary>Ray casts pass through it (a gun's own rounds); contacts are unchanged.</summary>
+    public bool IgnoresRaycasts { get; set; }
+
     /// <summary>Offset of the shape from the object's origin, in local units (scaled with the object).</summary>
     public Vector3 Center { get => center; set { center = value; ShapeChanged(); } }
 

@@ -15,7 +15,7 @@ public sealed partial class PhysicsWorld3D
 
     /// <summary>
     /// The first collider along the ray, at any distance. A collider the ray starts inside is not hit
-    /// (so a shot from within the shooter's own body passes out of it).
+    /// (so a shot from within the shooter's own body passes out of it), nor one that ignores ray casts.
     /// </summary>
     public bool Raycast(Ray3D ray, out RaycastHit3D hit, bool includeTriggers)
     {
@@ -32,7 +32,7 @@ public sealed partial class PhysicsWorld3D
     }
 
     bool AcceptCandidate(IDynamicTreeProxy proxy)
-        => proxy is RigidBodyShape shape && ColliderOf(shape) is { } c && (castIncludesTriggers || !c.IsTrigger);
+        => proxy is RigidBodyShape shape && ColliderOf(shape) is { } c && !c.IgnoresRaycasts && (castIncludesTriggers || !c.IsTrigger);
 
     // The library reports a ray that starts inside a shape as a hit at distance 0.
     static bool AcceptHit(DynamicTree.RayCastResult result) => result.Lambda > 0f;

@@ -41,8 +41,12 @@ public class InterstitialTests
         w.Manager.InterstitialAD();
         w.Manager.InterstitialAD();
         Assert.Equal([first], w.Scripted.Shows);
-
+        // The match stands still while the advert is up: its half second runs from the close.
         var shownAt = w.Rt.Clock.Time;
+        w.T.Step(3);
+        Assert.Equal(shownAt, w.Rt.Clock.Time);
+        w.Scripted.Close(first);
+        w.T.Step();
         w.RunUntil(shownAt + 0.46f);
         Assert.False(first.IsDestroyed);
         w.RunUntil(shownAt + 0.54f);

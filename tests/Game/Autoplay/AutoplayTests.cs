@@ -39,6 +39,15 @@ public class AutoplayTests
     }
 
     [Fact]
+    public void A_run_steps_at_the_window_s_target_frame()
+    {
+        using var t = new TestRuntime();
+        t.Start(_ => { }, FirstMapScene.BuildIndex);
+        HeadlessRunner.Play(t.Runtime, 1f, TextWriter.Null, autoplay: false);
+        Assert.InRange(t.Runtime.Clock.FrameCount, t.Runtime.Clock.TargetFrameRate - 1, t.Runtime.Clock.TargetFrameRate + 1);
+    }
+
+    [Fact]
     public void A_run_that_logs_an_error_ends_with_a_failing_code()
     {
         using var t = new TestRuntime();

@@ -59,15 +59,28 @@ public class ChaserTests
     }
 
     [Fact]
-    public void Regenerates_each_frame_while_below_full()
+    public void Regenerates_its_rate_per_tuned_frame_while_below_full()
     {
         var (rig, chaser) = OneChaser(c => c.regenRate = 1f);
         using var _ = rig;
         chaser.TakeDamage(50f);
-        rig.T.Step(49);
-        Assert.Equal(99f, chaser.health);
-        rig.T.Step(5);
-        Assert.Equal(100f, chaser.health);
+        rig.T.Step(49, 1f / TunedFrames.PerSecond);
+        Assert.Equal(99f, chaser.health, 3);
+        rig.T.Step(5, 1f / TunedFrames.PerSecond);
+        Assert.Equal(100f, chaser.health, 3);
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(120)]
+    [InlineData(240)]
+    public void Regenerates_as_much_per_second_at_any_frame_rate(int fps)
+    {
+        var (rig, chaser) = OneChaser(c => c.regenRate = 0.05f);
+        using var _ = rig;
+        chaser.TakeDamage(80f);
+        rig.T.RunFor(2f, 1f / fps);
+        Assert.Equal(32f, chaser.health, 0.2f);
     }
 
     [Fact]

@@ -78,6 +78,78 @@ public class EnemyTests
         Assert.Equal(!died, e.GameObject.Exists);
     }
 
+    /// <summary>Once armed, deals one lethal hit: in a fixed step (where projectiles hit), or in the routine pass after every frame call.</summary>
+    sealed class LethalHit : Component
+    {
+        public Enemy? Target;
+        public bool AfterFrameCalls;
+        public bool Armed;
+
+        protected internal override void OnStart() => StartRoutine(RoutinePass());
+
+        protected internal override void OnFixedStep()
+        {
+            if (!AfterFrameCalls) Hit();
+        }
+
+        IEnumerator<Wait> RoutinePass()
+        {
+            while (true)
+            {
+                yield return Wait.Frame;
+                if (AfterFrameCalls) Hit();
+            }
+        }
+
+        void Hit()
+        {
+            if (!Armed) return;
+            Armed = false;
+            Target!.TakeDamage(1e6f);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, 100f, 5f)] // the hit lands first: killed, so not through
+    [InlineData(true, 90f, 0f)]   // through first: a later hit pays nothing
+    public void An_enemy_hit_in_the_frame_it_walks_past_the_end_ends_once(bool hitAfterFrameCalls, float hearts, float paid)
+    {
+        var (m, e) = OneEnemy(speed: 10f, coinReward: 5f, endDMG: 10f);
+        using var _ = m;
+        WaveSpawner.EnemiesAlive = 3;
+        var coins = GlobalData.coin;
+        var hitter = m.Rt.NewObject("hitter");
+        var hit = hitter.AddComponent(new LethalHit { Target = e, AfterFrameCalls = hitAfterFrameCalls });
+        m.Rt.AddToScene(hitter);
+        m.T.Step();
+
+        e.travelled = Enemy.PathLength - 0.05f; // one 0.02 s frame at speed 10 takes it past the end
+        hit.Armed = true;
+        m.T.Step();
+        Assert.False(e.GameObject.Exists);
+        Assert.Equal(2, WaveSpawner.EnemiesAlive);
+        Assert.Equal(hearts, GlobalData.Heart);
+        Assert.Equal(coins + paid, GlobalData.coin);
+        Assert.Equal(paid > 0f ? 1 : 0, m.Log.Recent.Count(l => l.Text == "KaçEX"));
+    }
+
+    [Theory]
+    [InlineData(true, 1, 0)]
+    [InlineData(false, 1, 0)]
+    [InlineData(true, 0, 0)]  // an extra enemy the count never included
+    [InlineData(false, 0, 0)]
+    public void Each_end_lowers_the_wave_count_by_one_but_never_below_0(bool killed, int before, int after)
+    {
+        var (m, e) = OneEnemy(speed: 10f, endDMG: 1f);
+        using var _ = m;
+        WaveSpawner.EnemiesAlive = before;
+        if (killed) e.TakeDamage(1e6f);
+        else e.travelled = Enemy.PathLength;
+        m.T.Step();
+        Assert.False(e.GameObject.Exists);
+        Assert.Equal(after, WaveSpawner.EnemiesAlive);
+    }
+
     [Fact]
     public void The_death_effect_appears_where_the_enemy_died_for_half_a_second()
     {
@@ -104,14 +176,30 @@ public class EnemyTests
     [InlineData(99.8f, 0.5f, 100.3f)] // may end one step above full
     [InlineData(100f, 0.5f, 100f)]
     [InlineData(50f, 1f, 51f)]
-    public void Regenerates_per_frame_while_below_full(float health, float regenRate, float after)
+    public void Regenerates_its_rate_per_tuned_frame_while_below_full(float health, float regenRate, float after)
     {
         var (m, e) = OneEnemy(health: 100f);
         using var _ = m;
         e.health = health;
         e.regenRate = regenRate;
-        m.T.Step();
+        m.T.Step(1, 1f / TunedFrames.PerSecond);
         Assert.Equal(after, e.health, 4);
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(120)]
+    [InlineData(144)]
+    [InlineData(240)]
+    public void Regenerates_as_much_per_second_at_any_frame_rate(int fps)
+    {
+        var (m, e) = OneEnemy(health: 100f);
+        using var _ = m;
+        e.health = 20f;
+        e.regenRate = 0.05f; // 6 health a second, as at 120 frames a second
+        m.T.RunFor(2f, 1f / fps);
+        Assert.Equal(32f, e.health, 0.2f);
     }
 
     [Theory]

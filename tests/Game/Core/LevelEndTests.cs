@@ -1,4 +1,5 @@
 using Polyguard.Game.Core;
+using Polyguard.Game.Hero;
 using Polyguard.Platform.Core;
 
 namespace Polyguard.Tests.Game.Core;
@@ -66,6 +67,24 @@ public class LevelEndTests
     }
 
     [Fact]
+    public void A_last_enemy_that_takes_the_last_hearts_loses_the_match_and_wins_nothing()
+    {
+        using var m = new MatchFixture();
+        Map map = null!;
+        m.Start([MatchFixture.Wave(m.EnemyTemplate("e", speed: 40f, endDMG: 100f), 1, 10f)], extra: rt => map = Build(rt));
+        m.T.RunFor(4.5f);
+        Assert.Empty(m.Enemies());
+        Assert.True(GlobalData.Heart <= 0f);
+        Assert.True(m.Spawner.AllWavesSpawned);
+
+        m.T.Step(30);
+        Assert.True(m.GameOverPanel.ActiveSelf);
+        m.T.RunFor(12f);
+        Assert.False(map.Panel.ActiveSelf);
+        Assert.Equal(MatchFixture.MapScene, m.Rt.ActiveSceneIndex);
+    }
+
+    [Fact]
     public void The_main_menu_is_never_a_won_level()
     {
         using var m = new MatchFixture();
@@ -96,6 +115,42 @@ public class LevelEndTests
         Assert.True(map.MapButton.ActiveSelf);
         Assert.False(map.Panel.ActiveSelf);
         Assert.Equal(died + 15f, map.Ender.nextTime, 0.05f);
+    }
+
+    public enum Return { HeroItself, LevelEndWatcher }
+
+    [Theory]
+    [InlineData(Return.HeroItself)]
+    [InlineData(Return.LevelEndWatcher)]
+    public void A_return_to_the_menu_from_the_game_over_slow_motion_runs_the_menu_at_normal_speed(Return by)
+    {
+        using var m = new MatchFixture();
+        // The real menu carries the shared state too; the hearts it inherits are still gone.
+        m.Rt.Scenes.Register(0, "menu", rt => rt.NewObject("menu data").AddComponent<GlobalData>());
+        Map map = null!;
+        PlayerHealth? hero = null;
+        m.Start([MatchFixture.Wave(m.EnemyTemplate("e"), 1, 10f)], extra: rt =>
+        {
+            if (by == Return.LevelEndWatcher) map = Build(rt);
+            else
+            {
+                var o = rt.NewObject("hero");
+                o.Tag = Tags.Player;
+                hero = o.AddComponent<PlayerHealth>();
+            }
+        });
+        m.T.RunFor(3f);
+        GlobalData.Heart = 0f;
+        m.T.Step();
+        Assert.Equal(0.05f, m.Rt.Clock.TimeScale);
+
+        if (hero != null) hero.TakeDamage1(1000f);
+        else map.Hero.Dead = true;
+        for (var i = 0; i < 20_000 && m.Rt.ActiveSceneIndex != 0; i++) m.T.Step();
+        Assert.Equal(0, m.Rt.ActiveSceneIndex);
+        m.T.RunFor(1f);
+        Assert.Equal(1f, m.Rt.Clock.TimeScale);
+        Assert.Empty(m.T.Errors);
     }
 
     [Fact]

@@ -97,6 +97,44 @@ public class RandomSpawnerTests
         Assert.Equal(5, WaveSpawner.EnemiesAlive);
     }
 
+    [Fact]
+    public void Once_the_last_wave_has_spawned_nothing_more_comes_not_even_what_was_scheduled()
+    {
+        var extras = new List<Arrival>();
+        using var m = new MatchFixture();
+        var w = m.EnemyTemplate("w");
+        var waves = new Wave[27];
+        for (var i = 0; i < waves.Length; i++) waves[i] = MatchFixture.Wave(w, 2, rate: 1f);
+        RandomSpawner rs = null!;
+        m.Start(waves, extra: rt =>
+        {
+            rs = rt.NewObject("extra spawner").AddComponent(new RandomSpawner
+            {
+                allEnemies = Kinds(rt, "k", 20, extras),
+                lateEnemies = Kinds(rt, "late", 10, extras),
+                lateClock = true,
+            });
+            rs.Enabled = false;
+            m.Spawner.rs = rs;
+            m.Spawner.waveIndex = 26; // the last wave comes next
+        });
+
+        m.T.RunFor(3.5f);
+        Assert.True(rs.Enabled);
+        Assert.Single(extras); // the burst's first enemy; its second and the late ones are still on their way
+        m.T.RunFor(1f);
+        Assert.True(m.Spawner.AllWavesSpawned);
+        var stoppedAt = m.Rt.Clock.Time;
+        var before = extras.Count;
+
+        // The wave's two enemies stand on the road, so the count stays above 0 all along.
+        m.T.RunFor(120f, 0.05f);
+        Assert.Equal(2, WaveSpawner.EnemiesAlive);
+        Assert.False(rs.Enabled);
+        Assert.Equal(before, extras.Count);
+        Assert.All(extras, e => Assert.True(e.Time <= stoppedAt));
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(-2, 4)]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Polyguard.Game.Core;
 using Polyguard.Game.Hero;
+using Polyguard.Platform.Core;
 
 namespace Polyguard.Tests.Game.Hero;
 
@@ -35,6 +36,27 @@ public class HeroHealthTests
         Assert.Equal(980f, rig.Health.health);
         rig.T.RunFor(0.1f);
         Assert.Equal(970f, rig.Health.health);
+    }
+
+    [Fact]
+    public void The_hero_cannot_be_hurt_while_a_gun_shop_is_open_and_the_match_runs_on()
+    {
+        GameObject shop = null!;
+        using var rig = new HeroRig(
+            configure: r => r.Health.startHealth = 1000f,
+            extra: rt =>
+            {
+                HeroRig.Chaser(rt, new Vector3(1f, 0.5f, 0f), 10f);
+                shop = rt.NewObject("gun shop");
+                shop.AddComponent<Shop>();
+            });
+        rig.T.RunFor(2f);
+        Assert.Equal(1000f, rig.Health.health);
+        Assert.Equal(2f, rig.Rt.Clock.Time, 3);
+
+        shop.SetActive(false);
+        rig.T.RunFor(0.1f);
+        Assert.Equal(990f, rig.Health.health);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Polyguard.Game.Core;
 
 namespace Polyguard.Tests.Game.Hero;
 
@@ -43,7 +44,7 @@ public class HeroMovementTests
         {
             r.Move.speed = r.Move.slowedSpeed = 0f;
             r.Dash.dashSpeed = 10f;
-            r.Dash.dashTime = 0.09f; // five frames of 0.02 s: 1 unit per dash
+            r.Dash.dashTime = 5f / TunedFrames.PerSecond; // five tuned frames of 10 x 0.02: 1 unit per dash
         });
         rig.T.Input.SetAxis("Horizontal", 1f);
         rig.T.Step();

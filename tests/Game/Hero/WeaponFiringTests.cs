@@ -1,4 +1,5 @@
 using System.Numerics;
+using Polyguard.Game.Content.Arena;
 using Polyguard.Game.Core;
 using Polyguard.Game.Hero;
 using Polyguard.Platform.Core;
@@ -84,6 +85,36 @@ public class WeaponFiringTests
         Assert.InRange(dealt, 70f, 130f);
         Assert.Equal(MathF.Floor(dealt), dealt);
         Assert.Equal(dealt, rig.Gun.dMG);
+    }
+
+    [Theory]
+    [InlineData("Blaster")]
+    [InlineData("Minigun")]
+    [InlineData("Sniper")]
+    [InlineData("Shotgun")]
+    [InlineData("Pierce Gun")]
+    public void Every_ray_of_a_gun_lands_through_its_own_rounds(string gun)
+    {
+        EnemyHealthManager? chaser = null;
+        // The game's own guns, fired at a chaser standing 6 units ahead on the floor.
+        using var rig = new HeroRig(floor: true, configure: r =>
+        {
+            HeroWeapons.Register(r.Rt);
+            r.Gun.weapon = r.Rt.Resources.Load<Weapon>(gun);
+        }, extra: rt => chaser = HeroRig.Chaser(rt, new Vector3(0f, 0.5f, 6f), health: 1e6f));
+        rig.T.Step();
+        rig.T.Input.Hold("Fire1");
+        int shots = 0, hits = 0;
+        var health = chaser!.health;
+        while (shots < 100)
+        {
+            var next = rig.Gun.nextTimeToFire;
+            rig.T.Step();
+            if (rig.Gun.nextTimeToFire != next) shots++;
+            if (chaser.health < health) hits++;
+            health = chaser.health;
+        }
+        Assert.Equal(shots, hits);
     }
 
     [Fact]

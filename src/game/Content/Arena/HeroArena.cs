@@ -69,9 +69,10 @@ public static class HeroArena
         muzzle.Transform.LocalPosition = new Vector3(0f, 0.1f, 0.75f);
         muzzle.Transform.LocalRotation = Rotations.FromEuler(90f, 0f, 0f); // up = the hero's forward
 
-        // The lift adds up per drawn frame: these values give a jump of about two units at 120 frames a second.
+        // One jump per press, at any frame rate: once the hero has landed (its extra gravity then presses it to the
+        // floor), a tap lifts it about 1.7 units and a held button about 2.5; the first jump of a map, about 2.5.
         // Firing slows the hero, but not below a chaser's pace, so a hero that fires can still back away.
-        hero.AddComponent(new PlayerMovement { jumpTime = 0.22f, jumpSpeed = 36f, slowedSpeed = 3f });
+        hero.AddComponent(new PlayerMovement { jumpTime = 0.1f, jumpSpeed = 115f, slowedSpeed = 3f });
         hero.AddComponent(new Dash { dashSpeed = 22f, dashTime = 0.14f });
         hero.AddComponent(new Shooting { weapon = rt.Resources.Load<Weapon>(HeroWeapons.Starter), firePoint = muzzle.Transform });
         hero.AddComponent(new PlayerHealth
