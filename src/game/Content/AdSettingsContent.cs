@@ -12,6 +12,8 @@ public static class AdSettingsContent
         RewardedUnitId = "house/rewarded",
         ManagerInterstitialUnitId = "house/interstitial-test",
         SecondServiceGameId = "house-game",
+        // House adverts always fill: a short one would let the diamond offer pay 1,000 diamonds every few seconds.
+        RewardedSeconds = 15f,
     };
 
     /// <summary>Hands the settings to the runtime's advertising SDK; call before the first scene.</summary>
