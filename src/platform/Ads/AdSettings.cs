@@ -2,7 +2,7 @@ namespace Polyguard.Platform.Ads;
 
 /// <summary>
 /// The advertising settings the game hands to the SDK: unit ids (their values belong to the operator's
-/// account) and how long a rewarded advert runs. Values come from content.
+/// account), how long a rewarded advert runs and how many may be shown in an hour. Values come from content.
 /// </summary>
 public sealed class AdSettings
 {
@@ -21,4 +21,13 @@ public sealed class AdSettings
 
     /// <summary>Real seconds a rewarded house advert runs before it pays.</summary>
     public float RewardedSeconds { get; init; } = 15f;
+
+    /// <summary>Rewarded adverts the heart offer may show in any hour of real time; 0 means no cap.</summary>
+    public int HeartOffersPerHour { get; init; }
+
+    /// <summary>Rewarded adverts the coin offer may show in any hour of real time; 0 means no cap.</summary>
+    public int CoinOffersPerHour { get; init; }
+
+    /// <summary>Rewarded adverts the diamond offer may show in any hour of real time; 0 means no cap.</summary>
+    public int DiamondOffersPerHour { get; init; }
 }

@@ -139,6 +139,86 @@ public class AdPlacementTests
         Assert.Single(scripted.Loads, a => a is RewardedAd);
     }
 
+    public enum Offer { Heart, Coin, Diamond }
+    public enum Trouble { StillLoading, NoFill, LimitReached }
+
+    // Each offer on screen either works or says why a press gives nothing yet, and a press then does what it says.
+    [Theory]
+    [InlineData(Offer.Heart, Trouble.StillLoading)]
+    [InlineData(Offer.Heart, Trouble.NoFill)]
+    [InlineData(Offer.Heart, Trouble.LimitReached)]
+    [InlineData(Offer.Coin, Trouble.StillLoading)]
+    [InlineData(Offer.Coin, Trouble.NoFill)]
+    [InlineData(Offer.Coin, Trouble.LimitReached)]
+    [InlineData(Offer.Diamond, Trouble.StillLoading)]
+    [InlineData(Offer.Diamond, Trouble.NoFill)]
+    [InlineData(Offer.Diamond, Trouble.LimitReached)]
+    public void An_offer_that_cannot_show_its_advert_yet_says_why_on_its_caption(Offer which, Trouble trouble)
+    {
+        var scripted = new ScriptedAdProvider { HoldLoads = trouble == Trouble.StillLoading, FailLoads = trouble == Trouble.NoFill };
+        using var t = Start(which == Offer.Diamond ? MainMenuScene.BuildIndex : FirstMapScene.BuildIndex, scripted);
+        var kind = which switch { Offer.Heart => OfferKind.Heart, Offer.Coin => OfferKind.Coin, _ => OfferKind.Diamond };
+        if (trouble == Trouble.LimitReached)
+            for (var i = 0; i < AdPacing.Of(t.Runtime).CapOf(kind); i++) AdPacing.Of(t.Runtime).CountShow(kind);
+        var offer = OfferOnScreen(t, which);
+
+        t.Tap(offer);
+        t.Step(2);
+        Assert.True(offer.ActiveInHierarchy);
+        Assert.Empty(scripted.Shows);
+        Assert.Equal(trouble switch
+        {
+            Trouble.StillLoading => OfferLabel.Loading,
+            Trouble.NoFill => OfferLabel.NoAdvert,
+            _ => (which == Offer.Coin ? HudOffers.CoinLimitPrefix : OfferLabel.LimitPrefix) + "60 min",
+        }, CaptionOf(offer));
+
+        var loads = scripted.Loads.Count;
+        switch (trouble)
+        {
+            case Trouble.StillLoading:
+                // The press waited for the load.
+                scripted.FinishLoad(scripted.Loads[^1]);
+                t.Step();
+                Assert.Single(scripted.Shows);
+                break;
+            case Trouble.NoFill:
+                // A press asks again.
+                scripted.FailLoads = false;
+                t.Tap(offer);
+                t.Step(2);
+                Assert.Equal(loads + 1, scripted.Loads.Count);
+                Assert.Single(scripted.Shows);
+                break;
+            default:
+                t.Tap(offer);
+                t.Step(2);
+                Assert.Equal((loads, 0), (scripted.Loads.Count, scripted.Shows.Count));
+                break;
+        }
+    }
+
+    static GameObject OfferOnScreen(TestRuntime t, Offer which)
+    {
+        if (which == Offer.Diamond)
+        {
+            var shop = FindShop(t.Runtime)!;
+            shop.SetActive(true);
+            t.Step();
+            return Under(shop, "Diamond offer")!;
+        }
+        if (which == Offer.Coin)
+        {
+            // Under the start panel the offer is in sight but out of reach.
+            t.Tap(Under(HudOf(t.Runtime).StartPanel, "Start")!);
+            return HudOf(t.Runtime).CoinOffer;
+        }
+        LoseMatch(t);
+        return HudOf(t.Runtime).HeartOffer;
+    }
+
+    static string CaptionOf(GameObject offer) => offer.GetComponentInChildren<UIText>()!.Text;
+
     static GameObject? Under(GameObject root, string name)
     {
         foreach (var child in root.Transform.Children)
