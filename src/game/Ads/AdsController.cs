@@ -56,7 +56,9 @@ public partial class AdsController : Component, IRewardedAdLoader
         if (OfferObject is { Exists: true }) OfferObject.SetActive(true);
     }
 
-    protected override void OnFrame() => AdCalls.ShowOffer(OfferObject, Offer, prepare: false);
+    // The game-over card is the moment of need: its advert is loaded as the card shows (a restart's
+    // reload included), so the press shows it at once.
+    protected override void OnFrame() => AdCalls.ShowOffer(OfferObject, Offer, prepare: true);
 
     /// <summary>An interstitial that shows itself when loaded.</summary>
     public void RequestInterstitial() => interstitial = AdCalls.SelfShowingInterstitial(Runtime);

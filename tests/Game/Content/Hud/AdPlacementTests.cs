@@ -85,12 +85,7 @@ public class AdPlacementTests
         Assert.Equal(0f, GlobalData.Heart);
         Assert.False(hud.HeartOffer.ActiveSelf);
         var first = hud.Buttons;
-        // The menu's first save writes the start values a restart reads.
-        var save = SaveSystem.Of(t.Runtime);
-        save.WriteFloat(SaveKeys.StartHeart, 100f);
-        save.WriteFloat(SaveKeys.StartCoin, 250f);
-        Under(hud.GameOverPanel, "Restart")!.GetComponent<UIButton>()!.Click();
-        t.Step(5);
+        Restart(t);
 
         Assert.Same(hud, HudOf(t.Runtime));
         var controls = hud.Buttons!;
@@ -137,6 +132,42 @@ public class AdPlacementTests
 
         Assert.Equal(before + 1000f, GlobalData.diamond);
         Assert.Single(scripted.Loads, a => a is RewardedAd);
+    }
+
+    static void Restart(TestRuntime t)
+    {
+        // The menu's first save writes the start values a restart reads.
+        var save = SaveSystem.Of(t.Runtime);
+        save.WriteFloat(SaveKeys.StartHeart, 100f);
+        save.WriteFloat(SaveKeys.StartCoin, 250f);
+        save.WriteFloat(SaveKeys.GoldMultFloat2, 1f);
+        Under(HudOf(t.Runtime).GameOverPanel, "Restart")!.GetComponent<UIButton>()!.Click();
+        t.Step(5);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)] // after Try again
+    [InlineData(2)]
+    public void The_heart_offer_has_its_advert_loaded_by_the_time_the_game_over_card_is_read_and_shows_it_on_the_press(int restarts)
+    {
+        var scripted = new ScriptedAdProvider();
+        using var t = Start(FirstMapScene.BuildIndex, scripted);
+        for (var i = 0; i < restarts; i++)
+        {
+            LoseMatch(t);
+            Restart(t);
+        }
+        LoseMatch(t);
+        var hud = HudOf(t.Runtime);
+        var hearts = hud.Buttons!.GetComponent<AdsController>()!;
+
+        Assert.True(hearts.Rewarded is { IsLoaded: true }, "no advert prepared for the heart offer");
+        Assert.Empty(scripted.Shows); // prepared, not pushed on the player
+        Assert.Equal(HudOffers.HeartCaption, CaptionOf(hud.HeartOffer));
+        t.Tap(hud.HeartOffer);
+        Assert.Same(hearts.Rewarded, Assert.Single(scripted.Shows));
+        Assert.False(hud.HeartOffer.ActiveSelf);
     }
 
     public enum Offer { Heart, Coin, Diamond }
