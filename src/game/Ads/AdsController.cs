@@ -19,6 +19,8 @@ public partial class AdsController : Component, IRewardedAdLoader
     public GameObject? OfferObject2, OfferObject1000;
     bool CR_running;
     public bool cycleBanners;
+    /// <summary>Where the first banner goes: top left unless that place is taken (the menu's logo is there).</summary>
+    public AdPosition firstBannerPosition = AdPosition.TopLeft;
 
     public static bool offerHeart;
 
@@ -59,6 +61,13 @@ public partial class AdsController : Component, IRewardedAdLoader
     // The game-over card is the moment of need: its advert is loaded as the card shows (a restart's
     // reload included), so the press shows it at once.
     protected override void OnFrame() => AdCalls.ShowOffer(OfferObject, Offer, prepare: true);
+
+    // A controller that goes with its scene takes its banners along; they would stay up for good.
+    protected override void OnDisabled()
+    {
+        AdCalls.HideAndDestroy(bannerView);
+        AdCalls.HideAndDestroy(bannerView2);
+    }
 
     /// <summary>An interstitial that shows itself when loaded.</summary>
     public void RequestInterstitial() => interstitial = AdCalls.SelfShowingInterstitial(Runtime);

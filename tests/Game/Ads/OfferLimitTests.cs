@@ -95,6 +95,8 @@ public class OfferLimitTests
             offer.AddComponent(new OfferLabel { caption = caption, ready = "ready" });
             labels.Add(caption);
         }
+        var panel = w.Rt.NewObject("panel");
+        w.Holder!.AddComponent(new BannerGuard { ads = w.Main, panels = [panel] });
         for (var i = 0; i < AdPacing.Of(w.Rt).CapOf(OfferKind.Diamond); i++) Assert.True(Watch(w, w.Diamonds.OfferPressed));
         w.Scripted.HoldLoads = true;
         w.Coins.OfferPressed();
