@@ -6,7 +6,7 @@ namespace Polyguard.Game.Ads;
 /// <summary>
 /// How often adverts were shown, on the runtime's real-time clock: the clock the house adverts run on,
 /// which goes on while the game is paused and which tests drive frame by frame. Each offer's rewarded
-/// adverts of the last hour are held against its cap.
+/// adverts of the last hour are held against its cap, and the last interstitial against the spacing.
 /// Kept by the runtime, so it outlives the scenes and their controllers; a new run starts afresh.
 /// </summary>
 public sealed class AdPacing : IRuntimeSystem
@@ -15,6 +15,7 @@ public sealed class AdPacing : IRuntimeSystem
 
     readonly Runtime runtime;
     readonly List<float>[] shown = [new(), new(), new()];
+    float lastInterstitial = float.NegativeInfinity;
 
     AdPacing(Runtime runtime) => this.runtime = runtime;
 
@@ -52,4 +53,9 @@ public sealed class AdPacing : IRuntimeSystem
 
     /// <summary>An advert of the offer has opened.</summary>
     public void CountShow(OfferKind kind) => shown[(int)kind].Add(Now);
+
+    /// <summary>The spacing since the last interstitial has passed (or none was shown yet).</summary>
+    public bool InterstitialDue => Now - lastInterstitial >= Settings.InterstitialSpacingSeconds;
+
+    public void CountInterstitial() => lastInterstitial = Now;
 }

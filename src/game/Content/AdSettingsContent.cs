@@ -20,6 +20,7 @@ public static class AdSettingsContent
         HeartOffersPerHour = 6,
         CoinOffersPerHour = 10,
         DiamondOffersPerHour = 5,
+        InterstitialSpacingSeconds = 300f,
     };
 
     /// <summary>Hands the settings to the runtime's advertising SDK; call before the first scene.</summary>

@@ -2,7 +2,7 @@ namespace Polyguard.Platform.Ads;
 
 /// <summary>
 /// The advertising settings the game hands to the SDK: unit ids (their values belong to the operator's
-/// account), how long a rewarded advert runs and how many may be shown in an hour. Values come from content.
+/// account), how long a rewarded advert runs and how often adverts may be shown. Values come from content.
 /// </summary>
 public sealed class AdSettings
 {
@@ -30,4 +30,7 @@ public sealed class AdSettings
 
     /// <summary>Rewarded adverts the diamond offer may show in any hour of real time; 0 means no cap.</summary>
     public int DiamondOffersPerHour { get; init; }
+
+    /// <summary>Real seconds that must pass after an interstitial before the next one between matches.</summary>
+    public float InterstitialSpacingSeconds { get; init; } = 300f;
 }

@@ -109,4 +109,46 @@ public class MenuAdvertsTests
         Assert.Equal(0, Screen(t).VisibleStrips);
         Assert.All(banners, b => Assert.True(b.IsDestroyed));
     }
+
+    static int Interstitials(ScriptedAdProvider scripted) => scripted.Shows.Count(a => a is InterstitialAd);
+
+    // Plays a few seconds of the first map (no interstitial there) and goes back to the menu by its button.
+    static void PlayAndReturn(Menus w, ScriptedAdProvider scripted)
+    {
+        var before = Interstitials(scripted);
+        w.Menu.PlayButton.Click();
+        w.T.Step();
+        w.T.RunFor(5f);
+        Assert.Equal(FirstMapScene.BuildIndex, w.T.Runtime.ActiveSceneIndex);
+        Assert.Equal(before, Interstitials(scripted));
+        w.T.Runtime.FindWithTag(Tags.MapButton)!.GetComponent<UIButton>()!.Click();
+        w.T.Step();
+        w.T.RunFor(1f);
+        Assert.Equal(MainMenuScene.BuildIndex, w.T.Runtime.ActiveSceneIndex);
+    }
+
+    [Fact]
+    public void Back_from_a_match_the_menu_shows_an_interstitial_at_most_once_every_five_minutes()
+    {
+        var scripted = new ScriptedAdProvider();
+        using var w = new Menus(scripted);
+        w.T.RunFor(2f);
+        Assert.Equal(0, Interstitials(scripted)); // not at the game's start
+
+        PlayAndReturn(w, scripted);
+        Assert.Equal(1, Interstitials(scripted));
+        Assert.True(AdService.Of(w.T.Runtime).CoversScreen);
+        scripted.Close(scripted.Shows[^1]);
+        w.T.Step();
+
+        PlayAndReturn(w, scripted);
+        Assert.Equal(1, Interstitials(scripted));
+
+        // Real time, as the adverts count it: five minutes in the menu.
+        w.T.Step(900, 1f / 3f);
+        Assert.Equal(1, Interstitials(scripted));
+        PlayAndReturn(w, scripted);
+        Assert.Equal(2, Interstitials(scripted));
+        Assert.Empty(w.T.Errors);
+    }
 }
