@@ -69,14 +69,18 @@ public class MenuAdvertsTests
     }
 
     [Theory]
-    [InlineData(Panel.None, 2)]
-    [InlineData(Panel.Shop, 1)] // the bottom one gives way to a panel that reaches down there
-    [InlineData(Panel.Upgrades, 1)]
-    [InlineData(Panel.Settings, 1)]
-    public void The_menu_shows_two_cycling_banners_that_cover_nothing(Panel panel, int shown)
+    [InlineData(Panel.None, 1280, 720, 2)]
+    [InlineData(Panel.Shop, 1280, 720, 1)] // the bottom one gives way to a panel that reaches down there
+    [InlineData(Panel.Upgrades, 1280, 720, 1)]
+    [InlineData(Panel.Settings, 1280, 720, 1)]
+    [InlineData(Panel.None, 1024, 768, 2)]
+    [InlineData(Panel.None, 2560, 1080, 2)]
+    [InlineData(Panel.Upgrades, 1024, 768, 1)]
+    public void The_menu_shows_two_cycling_banners_that_cover_nothing(Panel panel, int width, int height, int shown)
     {
         using var w = new Menus();
         var (t, menu) = (w.T, w.Menu);
+        Polyguard.Platform.Cameras.Screen.Of(t.Runtime).Resize(width, height);
         t.RunFor(1f);
         var open = panel switch { Panel.Shop => menu.ShopPanel, Panel.Upgrades => menu.UpgradePanel, Panel.Settings => menu.SettingsPanel, _ => null };
         open?.SetActive(true);
