@@ -36,7 +36,8 @@ public class HouseAdTests
 
     [Theory]
     [InlineData(2f, false)] // skipped during the countdown
-    [InlineData(6f, true)]
+    [InlineData(14f, false)] // a rewarded advert runs 15 s
+    [InlineData(16f, true)]
     public void A_rewarded_advert_pays_after_its_countdown_and_closes_on_the_button(float watchSeconds, bool earned)
     {
         using var w = new AdWorld(house: true);
@@ -83,6 +84,23 @@ public class HouseAdTests
         w.T.Tap(new Vector2(at.X + at.Width / 2f, at.Y + at.Height / 2f));
         Assert.True(closed);
         Assert.Equal(0, gameClicks);
+    }
+
+    [Fact]
+    public void A_full_screen_advert_is_drawn_over_the_banners_and_takes_their_clicks()
+    {
+        using var w = new AdWorld(house: true);
+        var banner = w.Ads.CreateBanner("unit", AdSize.Banner, AdPosition.Bottom);
+        banner.Load(new AdRequest());
+        var ad = w.LoadedRewarded();
+        ad.Show();
+        w.T.Step();
+        var screen = w.House!.Screen;
+        var strip = screen.StripOf(banner)!;
+        Assert.True(strip.ActiveInHierarchy);
+
+        // Hits go to what is drawn last: the pointer over the banner lands on the advert's dim layer.
+        Assert.Equal("Full-screen advert", UIEventSystem.Of(w.Rt).Raycast(Pointer.CentreOf(strip))?.Name);
     }
 
     [Fact]

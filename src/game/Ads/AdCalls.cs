@@ -42,35 +42,25 @@ internal static class AdCalls
         return ad;
     }
 
-    /// <summary>A rewarded advert that shows itself once loaded; <paramref name="earned"/> pays the reward.</summary>
-    public static RewardedAd? SelfShowingRewarded(Runtime rt, Action<RewardedAd, AdReward> earned)
-    {
-        if (GlobalData.NoAds) return null;
-        var ads = AdService.Of(rt);
-        var ad = ads.CreateRewardedAd(ads.Settings.RewardedUnitId);
-        ad.Loaded += ShowRewarded;
-        ad.EarnedReward += earned;
-        ad.Closed += RewardedClosed;
-        ad.Load(new AdRequest());
-        return ad;
-    }
-
     // The advert that loaded is shown, even if a newer request has replaced it in the controller.
     static void ShowInterstitial(AdHandle ad)
     {
         if (!GlobalData.NoAds) ((InterstitialAd)ad).Show();
     }
 
-    static void ShowRewarded(AdHandle ad)
-    {
-        if (!GlobalData.NoAds) ((RewardedAd)ad).Show();
-    }
-
-    // A new rewarded advert exists only after the next request.
-    static void RewardedClosed(AdHandle ad) { }
-
-    /// <summary>An offer control that is there and hidden (the control hides itself when pressed).</summary>
+    /// <summary>An offer control that is there and hidden (its controller hides it as the advert shows).</summary>
     public static bool IsHidden(GameObject? offer) => offer is { Exists: true, ActiveSelf: false };
 
     public static rewardType? RewardOf(GameObject? offer) => offer is { Exists: true } ? offer.GetComponent<rewardType>() : null;
+
+    /// <summary>
+    /// Each frame an offer with a caption is on screen: the caption says what a press does now. With
+    /// <paramref name="prepare"/>, an advert is loaded ahead, so the press shows it at once.
+    /// </summary>
+    public static void ShowOffer(GameObject? offer, RewardedOffer rewarded, bool prepare)
+    {
+        if (offer is not { Exists: true, ActiveInHierarchy: true } || offer.GetComponent<OfferLabel>() is not { } label) return;
+        if (prepare) rewarded.Prepare();
+        label.Show(rewarded.State, rewarded.SecondsUntilFree);
+    }
 }

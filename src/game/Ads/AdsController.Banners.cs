@@ -29,8 +29,8 @@ public partial class AdsController
         CR_running = false;
     }
 
-    /// <summary>The top-left banner, in the main menu only.</summary>
-    public void RequestBanner() => bannerView = AdCalls.Banner(Runtime, bannerView, AdPosition.TopLeft, load: true);
+    /// <summary>The first (top-left) banner, in the main menu only.</summary>
+    public void RequestBanner() => bannerView = AdCalls.Banner(Runtime, bannerView, firstBannerPosition, load: true);
 
     /// <summary>The bottom banner, in the main menu only.</summary>
     public void RequestBanner2() => bannerView2 = AdCalls.Banner(Runtime, bannerView2, AdPosition.Bottom, load: true);

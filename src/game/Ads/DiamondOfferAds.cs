@@ -12,19 +12,27 @@ public class DiamondOfferAds : Component
 {
     BannerView? bannerView;
     InterstitialAd? interstitial;
-    RewardedAd? rewardedAd;
+    RewardedOffer? offer;
     public GameObject? OfferObject1000;
 
     public static bool offerHeart;
+
+    RewardedOffer Offer => offer ??= new RewardedOffer(this, OfferKind.Diamond, HandleUserEarnedReward);
+    RewardedAd? rewardedAd => offer?.Ad;
 
     public InterstitialAd? Interstitial => interstitial;
     public RewardedAd? Rewarded => rewardedAd;
     public BannerView? BannerView => bannerView;
 
+    /// <summary>What the diamond offer says now.</summary>
+    public OfferState DiamondOfferState => Offer.State;
+
     protected override void OnStart()
     {
         if (!GlobalData.NoAds) AdCalls.Initialize(Runtime);
     }
+
+    protected override void OnFrame() => AdCalls.ShowOffer(OfferObject1000, Offer, prepare: false);
 
     // These banners are created but never loaded, so they show nothing.
     public void RequestBanner() => bannerView = AdCalls.Banner(Runtime, bannerView, AdPosition.TopLeft, load: false);
@@ -32,11 +40,10 @@ public class DiamondOfferAds : Component
 
     public void RequestInterstitial() => interstitial = AdCalls.SelfShowingInterstitial(Runtime);
 
-    public void CreateAndLoadRewardedAd()
-    {
-        var ad = AdCalls.SelfShowingRewarded(Runtime, HandleUserEarnedReward);
-        if (ad != null) rewardedAd = ad;
-    }
+    public void CreateAndLoadRewardedAd() => Offer.Request();
+
+    /// <summary>The diamond offer pressed: its advert shows now or once loaded; the offer stays up for another go.</summary>
+    public void OfferPressed() => Offer.Press(null);
 
     public void heartConf() => offerHeart = true;
     public void coinConf() => offerHeart = false;

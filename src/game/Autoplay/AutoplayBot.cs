@@ -5,6 +5,7 @@ using Polyguard.Game.Content.Templates;
 using Polyguard.Game.Core;
 using Polyguard.Game.Scenes;
 using Polyguard.Game.Turrets;
+using Polyguard.Platform.Ads;
 using Polyguard.Platform.Cameras;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.Input;
@@ -87,6 +88,7 @@ public class AutoplayBot : Component
         if (LeaveIfDone()) return;
         if (Clock.Time < nextDecision) return;
         nextDecision = Clock.Time + DecisionPeriod;
+        if (CloseAdvert()) return;
         if (StartMatchIfNeeded()) return;
         if (CloseStartPanel()) return;
         if (GlobalData.Heart <= 0f) return;
@@ -100,6 +102,15 @@ public class AutoplayBot : Component
         droppedOn = -1;
         if (TryUpgrade()) return;
         TryPlace(camera);
+    }
+
+    // As a player would, the bot closes a full-screen advert (the menu's interstitial) before it goes on.
+    bool CloseAdvert()
+    {
+        var ads = AdService.Of(Runtime);
+        if (!ads.CoversScreen) return false;
+        if (ads.Provider is HouseAdProvider house) house.Screen.CloseButton?.Click();
+        return true;
     }
 
     // From the menu the bot presses play, once the first save has written the keys a map start reads.

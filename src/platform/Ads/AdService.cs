@@ -39,13 +39,19 @@ public sealed class AdService : IRuntimeSystem
 
     public IAdProvider Provider
     {
-        get => provider ??= new HouseAdProvider(runtime);
+        get => provider ??= new HouseAdProvider(runtime, this);
         set => provider = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     public AdSettings Settings { get; set; } = new();
 
     public AdEventQueue Events { get; } = new();
+
+    /// <summary>
+    /// A full-screen advert (interstitial or rewarded) covers the screen now, from its show until it is
+    /// closed; whatever runs behind it is hidden from the player.
+    /// </summary>
+    public bool CoversScreen => provider?.CoversScreen ?? false;
 
     /// <summary>How often the SDK has been initialised; repeating it does no harm.</summary>
     public int InitializeCount { get; private set; }

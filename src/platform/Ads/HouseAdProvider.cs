@@ -6,7 +6,8 @@ namespace Polyguard.Platform.Ads;
 /// The studio's own adverts, served locally with no network. A load completes after
 /// <see cref="LoadSeconds"/> of real time (an empty unit id fails, as a real network would refuse it);
 /// a loaded banner shows as a strip with a house message; an interstitial is a full-screen card with a
-/// close button; a rewarded advert counts down <see cref="RewardedSeconds"/>, reports the reward, then
+/// close button; a rewarded advert counts down <see cref="RewardedSeconds"/> (the settings' value, so
+/// watching one always takes a while), reports the reward, then
 /// offers to close. Closing before the end reports only the close. Real time is used, so a paused
 /// game still lets an advert finish. One full-screen advert at a time: others wait their turn.
 /// </summary>
@@ -27,24 +28,33 @@ public sealed class HouseAdProvider : IAdProvider
     bool rewardReported;
     int turn;
     readonly Log log;
+    readonly AdService service;
     bool warnedNoUnit;
+    float? rewardedSeconds;
 
-    public HouseAdProvider(Runtime runtime)
+    public HouseAdProvider(Runtime runtime, AdService service)
     {
         log = runtime.Log;
+        this.service = service;
         Screen = new HouseAdScreen(runtime, CloseCurrent);
     }
 
     /// <summary>Real seconds a load takes.</summary>
     public float LoadSeconds { get; set; } = 0.5f;
 
-    /// <summary>Real seconds a rewarded advert must be watched.</summary>
-    public float RewardedSeconds { get; set; } = 5f;
+    /// <summary>Real seconds a rewarded advert must be watched: <see cref="AdSettings.RewardedSeconds"/> unless set here.</summary>
+    public float RewardedSeconds
+    {
+        get => rewardedSeconds ?? service.Settings.RewardedSeconds;
+        set => rewardedSeconds = value;
+    }
 
     public HouseAdScreen Screen { get; }
 
     /// <summary>The full-screen advert on screen, if any.</summary>
     public AdHandle? Showing => current;
+
+    public bool CoversScreen => current != null;
 
     public void Initialize() { }
 

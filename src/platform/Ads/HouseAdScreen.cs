@@ -6,7 +6,7 @@ namespace Polyguard.Platform.Ads;
 
 /// <summary>
 /// The house adverts' UI: one screen canvas above every other (so it draws last and takes the pointer
-/// first), kept across loads, holding the full-screen card and the banner strips.
+/// first), kept across loads, holding the banner strips and, over them, the full-screen card.
 /// </summary>
 public sealed class HouseAdScreen
 {
@@ -19,7 +19,7 @@ public sealed class HouseAdScreen
     readonly Runtime runtime;
     readonly Action close;
     readonly List<(BannerView Banner, GameObject Strip)> strips = new();
-    GameObject? root, overlay;
+    GameObject? root, banners, overlay;
     UIText? title, message, countdown, caption;
 
     internal HouseAdScreen(Runtime runtime, Action close)
@@ -105,7 +105,8 @@ public sealed class HouseAdScreen
         }
     }
 
-    GameObject? StripOf(BannerView banner)
+    /// <summary>The strip drawn for a loaded banner (null before it has loaded or after it is destroyed).</summary>
+    public GameObject? StripOf(BannerView banner)
     {
         foreach (var s in strips)
             if (s.Banner == banner && s.Strip.Exists) return s.Strip;
@@ -120,7 +121,7 @@ public sealed class HouseAdScreen
             AdPosition.Top => (new Vector2(0.5f, 0f), "Banner top"),
             _ => (new Vector2(0.5f, 1f), "Banner bottom"),
         };
-        var strip = Rect(root!, name, anchor, new Vector2(banner.Size.Width, banner.Size.Height));
+        var strip = Rect(banners!, name, anchor, new Vector2(banner.Size.Width, banner.Size.Height));
         strip.AddComponent(new UIImage { Color = stripColor, Shape = UIShape.Rectangle });
         var label = Rect(strip, "Message", new Vector2(0.5f), new Vector2(banner.Size.Width - 12f, banner.Size.Height));
         label.AddComponent(new UIText { FontSize = MathF.Min(22f, banner.Size.Height * 0.45f), Color = accent });
@@ -133,6 +134,9 @@ public sealed class HouseAdScreen
         strips.Clear();
         root = runtime.NewObject("House adverts");
         root.AddComponent(new Canvas { SortOrder = OverlaySortOrder });
+        // Children draw in order: a full-screen advert covers the banners, as it covers the game.
+        banners = runtime.NewObject("Banners", root);
+        banners.AddComponent(new UIRect()).Stretch();
         BuildOverlay(root);
         runtime.AddToScene(root);
         runtime.KeepAcrossLoads(root);

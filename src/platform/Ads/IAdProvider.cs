@@ -23,4 +23,7 @@ public interface IAdProvider
 
     /// <summary>Once a frame, before the reports are delivered, with the real seconds since the last frame.</summary>
     void Tick(float realSeconds);
+
+    /// <summary>A full-screen advert is on screen: from its show until the player has closed it.</summary>
+    bool CoversScreen { get; }
 }

@@ -17,6 +17,11 @@ public sealed class ScriptedAdProvider : IAdProvider
     public List<AdHandle> Shows { get; } = new();
     public List<AdHandle> Destroys { get; } = new();
 
+    readonly List<AdHandle> onScreen = new();
+
+    /// <summary>Shown and not yet closed by <see cref="Close"/>.</summary>
+    public bool CoversScreen { get { lock (onScreen) return onScreen.Count > 0; } }
+
     public void Initialize() => Initializations++;
 
     public void Load(AdHandle ad, AdRequest request)
@@ -28,6 +33,7 @@ public sealed class ScriptedAdProvider : IAdProvider
     public void Show(AdHandle ad)
     {
         Shows.Add(ad);
+        lock (onScreen) onScreen.Add(ad);
         ad.Report(AdEventKind.Opened);
     }
 
@@ -45,5 +51,9 @@ public sealed class ScriptedAdProvider : IAdProvider
 
     public void Earn(AdHandle ad) => ad.Report(AdEventKind.EarnedReward, reward: new AdReward("scripted", 1));
 
-    public void Close(AdHandle ad) => ad.Report(AdEventKind.Closed);
+    public void Close(AdHandle ad)
+    {
+        lock (onScreen) onScreen.Remove(ad);
+        ad.Report(AdEventKind.Closed);
+    }
 }

@@ -52,7 +52,8 @@ public class RewardTests
 
     [Theory]
     [InlineData(2f, 0f)] // skipped during the countdown
-    [InlineData(6f, 100f)]
+    [InlineData(14f, 0f)] // a house advert runs 15 s, so the offer cannot be farmed every few seconds
+    [InlineData(16f, 100f)]
     public void The_heart_offer_through_the_house_adverts_pays_only_when_watched_to_the_end(float watchSeconds, float hearts)
     {
         using var w = new AdsWorld(cycleBanners: false, house: true);

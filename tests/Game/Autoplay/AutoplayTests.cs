@@ -1,7 +1,9 @@
 using Polyguard.Game.Autoplay;
 using Polyguard.Game.Content;
 using Polyguard.Game.Content.Maps;
+using Polyguard.Game.Content.Menu;
 using Polyguard.Game.Core;
+using Polyguard.Platform.Ads;
 
 namespace Polyguard.Tests.Game.Autoplay;
 
@@ -53,6 +55,29 @@ public class AutoplayTests
         using var t = new TestRuntime();
         t.Start(rt => rt.NewObject("faulty").AddComponent<Faulty>(), FirstMapScene.BuildIndex);
         Assert.Equal(1, HeadlessRunner.Run(t.Runtime, 1f, TextWriter.Null, autoplay: false));
+    }
+
+    [Fact]
+    public void Back_in_the_menu_the_bot_closes_the_interstitial_before_it_plays_the_next_match()
+    {
+        using var t = new TestRuntime(seed: 3);
+        AdSettingsContent.Install(t.Runtime);
+        GameScenes.Register(t.Runtime);
+        t.Runtime.StartFirstScene(MainMenuScene.BuildIndex);
+        var bot = AutoplayBot.Attach(t.Runtime);
+        bot.matchSeconds = 5f;
+        var ads = AdService.Of(t.Runtime);
+        var shown = 0;
+        t.RunUntil(() =>
+        {
+            if (ads.CoversScreen && t.Runtime.ActiveSceneIndex == MainMenuScene.BuildIndex) shown = 1;
+            Assert.False(ads.CoversScreen && t.Runtime.ActiveSceneIndex != MainMenuScene.BuildIndex, "an advert covers a match");
+            return bot.MatchesStarted == 2 && t.Runtime.ActiveSceneIndex == FirstMapScene.BuildIndex;
+        }, 60f, "the bot plays a second match", frameSeconds: 1f / 60f);
+        Assert.Equal(1, shown);
+        t.RunFor(2f, 1f / 60f);
+        Assert.False(ads.CoversScreen);
+        Assert.Empty(t.Errors);
     }
 
     sealed class Faulty : Polyguard.Platform.Core.Component

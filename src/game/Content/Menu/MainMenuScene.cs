@@ -58,6 +58,7 @@ public static class MainMenuScene
         var shopTile = MenuSideTiles.Shop(body, TileAt(-1f), shopPanel);
         var upgradeTile = MenuSideTiles.Upgrades(body, TileAt(1f), upgradePanel);
         var diamonds = MenuTopBar.Build(canvas, settingsPanel);
+        MenuAdverts.Build(rt, shopPanel, upgradePanel, settingsPanel);
 
         var lord = save.AddComponent(new SaveLord { shop2 = shop, SwipeMenu = carousel, map1 = carousel.map1, map2 = carousel.map2 });
         canvas.AddComponent(new MenuCanvasOpener { MenuCanvas = body, MapSelectHolder = selection });

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Polyguard.Game.Ads;
+using Polyguard.Game.Content.Hud;
 using Polyguard.Game.Meta;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.UI;
@@ -51,13 +52,12 @@ public static class MenuShopPanel
     public const string DiamondOfferCaption = "Watch an advert: +1,000 diamonds";
 
     // The diamond controller pays for every advert it asked for while the offer stands for diamonds, so the
-    // offer stays up for another go; the menu is built anew on each return anyway.
+    // offer stays up for another go, its caption saying when the hourly limit holds it back.
     static void DiamondOffer(GameObject card, DiamondOfferAds ads, Vector2 at)
     {
-        var offer = Ui.Button(card, "Diamond offer", DiamondOfferCaption, at, new Vector2(340f, 40f), Palette.Buy, ads,
-            nameof(DiamondOfferAds.CreateAndLoadRewardedAd), 19f).GameObject;
-        offer.AddComponent(new rewardType { diamond1000 = true });
-        ads.OfferObject1000 = offer;
+        var button = Ui.Button(card, "Diamond offer", DiamondOfferCaption, at, new Vector2(340f, 40f), Palette.Buy, ads,
+            nameof(DiamondOfferAds.OfferPressed), 19f);
+        ads.OfferObject1000 = HudOffers.Offer(button, new rewardType { diamond1000 = true }, DiamondOfferCaption, OfferLabel.LimitPrefix);
     }
 
     static GameObject Line(GameObject card, string name, int index) =>

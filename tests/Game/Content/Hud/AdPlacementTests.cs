@@ -85,12 +85,7 @@ public class AdPlacementTests
         Assert.Equal(0f, GlobalData.Heart);
         Assert.False(hud.HeartOffer.ActiveSelf);
         var first = hud.Buttons;
-        // The menu's first save writes the start values a restart reads.
-        var save = SaveSystem.Of(t.Runtime);
-        save.WriteFloat(SaveKeys.StartHeart, 100f);
-        save.WriteFloat(SaveKeys.StartCoin, 250f);
-        Under(hud.GameOverPanel, "Restart")!.GetComponent<UIButton>()!.Click();
-        t.Step(5);
+        Restart(t);
 
         Assert.Same(hud, HudOf(t.Runtime));
         var controls = hud.Buttons!;
@@ -138,6 +133,122 @@ public class AdPlacementTests
         Assert.Equal(before + 1000f, GlobalData.diamond);
         Assert.Single(scripted.Loads, a => a is RewardedAd);
     }
+
+    static void Restart(TestRuntime t)
+    {
+        // The menu's first save writes the start values a restart reads.
+        var save = SaveSystem.Of(t.Runtime);
+        save.WriteFloat(SaveKeys.StartHeart, 100f);
+        save.WriteFloat(SaveKeys.StartCoin, 250f);
+        save.WriteFloat(SaveKeys.GoldMultFloat2, 1f);
+        Under(HudOf(t.Runtime).GameOverPanel, "Restart")!.GetComponent<UIButton>()!.Click();
+        t.Step(5);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)] // after Try again
+    [InlineData(2)]
+    public void The_heart_offer_has_its_advert_loaded_by_the_time_the_game_over_card_is_read_and_shows_it_on_the_press(int restarts)
+    {
+        var scripted = new ScriptedAdProvider();
+        using var t = Start(FirstMapScene.BuildIndex, scripted);
+        for (var i = 0; i < restarts; i++)
+        {
+            LoseMatch(t);
+            Restart(t);
+        }
+        LoseMatch(t);
+        var hud = HudOf(t.Runtime);
+        var hearts = hud.Buttons!.GetComponent<AdsController>()!;
+
+        Assert.True(hearts.Rewarded is { IsLoaded: true }, "no advert prepared for the heart offer");
+        Assert.Empty(scripted.Shows); // prepared, not pushed on the player
+        Assert.Equal(HudOffers.HeartCaption, CaptionOf(hud.HeartOffer));
+        t.Tap(hud.HeartOffer);
+        Assert.Same(hearts.Rewarded, Assert.Single(scripted.Shows));
+        Assert.False(hud.HeartOffer.ActiveSelf);
+    }
+
+    public enum Offer { Heart, Coin, Diamond }
+    public enum Trouble { StillLoading, NoFill, LimitReached }
+
+    // Each offer on screen either works or says why a press gives nothing yet, and a press then does what it says.
+    [Theory]
+    [InlineData(Offer.Heart, Trouble.StillLoading)]
+    [InlineData(Offer.Heart, Trouble.NoFill)]
+    [InlineData(Offer.Heart, Trouble.LimitReached)]
+    [InlineData(Offer.Coin, Trouble.StillLoading)]
+    [InlineData(Offer.Coin, Trouble.NoFill)]
+    [InlineData(Offer.Coin, Trouble.LimitReached)]
+    [InlineData(Offer.Diamond, Trouble.StillLoading)]
+    [InlineData(Offer.Diamond, Trouble.NoFill)]
+    [InlineData(Offer.Diamond, Trouble.LimitReached)]
+    public void An_offer_that_cannot_show_its_advert_yet_says_why_on_its_caption(Offer which, Trouble trouble)
+    {
+        var scripted = new ScriptedAdProvider { HoldLoads = trouble == Trouble.StillLoading, FailLoads = trouble == Trouble.NoFill };
+        using var t = Start(which == Offer.Diamond ? MainMenuScene.BuildIndex : FirstMapScene.BuildIndex, scripted);
+        var kind = which switch { Offer.Heart => OfferKind.Heart, Offer.Coin => OfferKind.Coin, _ => OfferKind.Diamond };
+        if (trouble == Trouble.LimitReached)
+            for (var i = 0; i < AdPacing.Of(t.Runtime).CapOf(kind); i++) AdPacing.Of(t.Runtime).CountShow(kind);
+        var offer = OfferOnScreen(t, which);
+
+        t.Tap(offer);
+        t.Step(2);
+        Assert.True(offer.ActiveInHierarchy);
+        Assert.Empty(scripted.Shows);
+        Assert.Equal(trouble switch
+        {
+            Trouble.StillLoading => OfferLabel.Loading,
+            Trouble.NoFill => OfferLabel.NoAdvert,
+            _ => (which == Offer.Coin ? HudOffers.CoinLimitPrefix : OfferLabel.LimitPrefix) + "60 min",
+        }, CaptionOf(offer));
+
+        var loads = scripted.Loads.Count;
+        switch (trouble)
+        {
+            case Trouble.StillLoading:
+                // The press waited for the load.
+                scripted.FinishLoad(scripted.Loads[^1]);
+                t.Step();
+                Assert.Single(scripted.Shows);
+                break;
+            case Trouble.NoFill:
+                // A press asks again.
+                scripted.FailLoads = false;
+                t.Tap(offer);
+                t.Step(2);
+                Assert.Equal(loads + 1, scripted.Loads.Count);
+                Assert.Single(scripted.Shows);
+                break;
+            default:
+                t.Tap(offer);
+                t.Step(2);
+                Assert.Equal((loads, 0), (scripted.Loads.Count, scripted.Shows.Count));
+                break;
+        }
+    }
+
+    static GameObject OfferOnScreen(TestRuntime t, Offer which)
+    {
+        if (which == Offer.Diamond)
+        {
+            var shop = FindShop(t.Runtime)!;
+            shop.SetActive(true);
+            t.Step();
+            return Under(shop, "Diamond offer")!;
+        }
+        if (which == Offer.Coin)
+        {
+            // Under the start panel the offer is in sight but out of reach.
+            t.Tap(Under(HudOf(t.Runtime).StartPanel, "Start")!);
+            return HudOf(t.Runtime).CoinOffer;
+        }
+        LoseMatch(t);
+        return HudOf(t.Runtime).HeartOffer;
+    }
+
+    static string CaptionOf(GameObject offer) => offer.GetComponentInChildren<UIText>()!.Text;
 
     static GameObject? Under(GameObject root, string name)
     {
