@@ -35,12 +35,18 @@ public sealed class TestRuntime : IDisposable
         for (var i = 0; i < frames; i++) Runtime.Frame(seconds);
     }
 
-    /// <summary>Runs frames until <paramref name="gameSeconds"/> of game time have passed.</summary>
+    /// <summary>Runs frames until <paramref name="gameSeconds"/> of game time have passed; fails if game time stands still.</summary>
     public void RunFor(float gameSeconds, float frameSeconds = 0.02f)
     {
         var end = Runtime.Clock.Time + gameSeconds - 1e-5f;
-        var guard = 0;
-        while (Runtime.Clock.Time < end && guard++ < 10_000_000) Runtime.Frame(frameSeconds);
+        // Slow motion needs many more frames than game seconds; a held or paused clock never gets there.
+        var maxFrames = (long)(gameSeconds / frameSeconds) * 50 + 1000;
+        for (var frames = 0L; Runtime.Clock.Time < end; frames++)
+        {
+            if (frames > maxFrames)
+                throw new Xunit.Sdk.XunitException($"Game time stood still: {Runtime.Clock.Time - (end - gameSeconds):0.###} of {gameSeconds:0.##} s passed in {frames} frames.");
+            Runtime.Frame(frameSeconds);
+        }
     }
 
     /// <summary>Runs frames until <paramref name="condition"/> holds; fails with <paramref name="why"/> once <paramref name="limitSeconds"/> of game time pass first.</summary>

@@ -86,9 +86,10 @@ public class AutoplayBot : Component
         else pilot.Stop(pointer);
         if (dragStep > 0) { Drag(); return; }
         if (LeaveIfDone()) return;
+        // A full-screen advert holds game time, so it is closed before the bot waits on game time.
+        if (CloseAdvert()) return;
         if (Clock.Time < nextDecision) return;
         nextDecision = Clock.Time + DecisionPeriod;
-        if (CloseAdvert()) return;
         if (StartMatchIfNeeded()) return;
         if (CloseStartPanel()) return;
         if (GlobalData.Heart <= 0f) return;

@@ -126,8 +126,8 @@ public class MenuAdvertsTests
         Assert.Equal(FirstMapScene.BuildIndex, w.T.Runtime.ActiveSceneIndex);
         Assert.Equal(before, Interstitials(scripted));
         w.T.Runtime.FindWithTag(Tags.MapButton)!.GetComponent<UIButton>()!.Click();
-        w.T.Step();
-        w.T.RunFor(1f);
+        // A second of frames, not of game time: an interstitial holds the game clock.
+        w.T.Step(50);
         Assert.Equal(MainMenuScene.BuildIndex, w.T.Runtime.ActiveSceneIndex);
     }
 
