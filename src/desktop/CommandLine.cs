@@ -21,6 +21,8 @@ public static class CommandLine
           --warp N               run N game seconds with no window before it opens
                                  (with --autoplay: a late wave to look at)
           --bench-draw           draw 2,000 shapes and 200 labels, report frame times
+          --replay FILE          play back a recorded run (from the data folder's replays/);
+                                 with --headless, print its wave lines and summary
           --help                 show this text
         """;
 
@@ -45,6 +47,7 @@ public static class CommandLine
                 case "--bench-draw": o.BenchDraw = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--warp": o.Warp = Seconds(args, ref i); break;
+                case "--replay": o.ReplayPath = Value(args, ref i); break;
                 case "--help" or "-h": o.Help = true; break;
                 default:
                     throw new CommandLineException(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");
@@ -54,6 +57,8 @@ public static class CommandLine
         if (o.Headless && o.ScreenshotPath != null) throw new CommandLineException("--screenshot needs a window; drop --headless");
         if (o.Headless && o.Warp != null) throw new CommandLineException("--warp comes before a window; headless runs use --seconds");
         if (o.Headless && o.BenchDraw) throw new CommandLineException("--bench-draw needs a window; drop --headless");
+        if (o.ReplayPath != null && (o.Autoplay || o.Seed != null || o.Scene != null || o.Warp != null || o.Seconds != null || o.ScreenshotPath != null))
+            throw new CommandLineException("--replay plays what was recorded; it takes no --autoplay, --seed, --scene, --warp, --seconds or --screenshot");
         if (o.FramesGiven && o.ScreenshotPath == null && !o.BenchDraw) throw new CommandLineException("--frames only applies to --screenshot or --bench-draw");
         return o;
     }

@@ -26,4 +26,7 @@ public sealed class HostOptions
 
     /// <summary>Game seconds run without a window before it opens.</summary>
     public float? Warp { get; set; }
+
+    /// <summary>A replay file to play back (in the window, or headless to print its report).</summary>
+    public string? ReplayPath { get; set; }
 }

@@ -1,6 +1,7 @@
 using Polyguard.Desktop.Drawing;
 using Polyguard.Platform.Cameras;
 using Polyguard.Platform.Core;
+using Polyguard.Platform.Input;
 using Polyguard.Platform.Rendering;
 using Raylib_cs;
 
@@ -15,7 +16,7 @@ static class WindowHost
     public const int Width = 1280, Height = 720;
     public const string Title = "Polyguard";
 
-    public static int Run(Runtime runtime, HostOptions options)
+    public static int Run(Runtime runtime, HostOptions options, InputRecorder? recorder = null)
     {
         OpenWindow(options.Fullscreen);
         var input = new RaylibInput();
@@ -25,6 +26,7 @@ static class WindowHost
         var help = new HelpOverlay();
         // The match must not run on behind the keys panel.
         runtime.Clock.HoldWhile(() => help.Visible);
+        if (recorder != null) recorder.HostHold = () => help.Visible;
         var capturing = options.ScreenshotPath != null;
         var exitCode = 0;
         var targetFps = -1;
@@ -53,6 +55,7 @@ static class WindowHost
                 runtime.Frame(focused ? Raylib.GetFrameTime() : 0f);
                 sound.Update();
                 frames++;
+                ReplayHost.WatchIfAsked(runtime, options);
 
                 Raylib.BeginDrawing();
                 painter.Draw(width, height);
