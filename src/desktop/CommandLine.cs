@@ -57,8 +57,8 @@ public static class CommandLine
         if (o.Headless && o.ScreenshotPath != null) throw new CommandLineException("--screenshot needs a window; drop --headless");
         if (o.Headless && o.Warp != null) throw new CommandLineException("--warp comes before a window; headless runs use --seconds");
         if (o.Headless && o.BenchDraw) throw new CommandLineException("--bench-draw needs a window; drop --headless");
-        if (o.ReplayPath != null && (o.Autoplay || o.Seed != null || o.Scene != null || o.Warp != null || o.Seconds != null || o.ScreenshotPath != null))
-            throw new CommandLineException("--replay plays what was recorded; it takes no --autoplay, --seed, --scene, --warp, --seconds or --screenshot");
+        if (o.ReplayPath != null && (o.Autoplay || o.Seed != null || o.Scene != null || o.Warp != null || o.Seconds != null))
+            throw new CommandLineException("--replay plays what was recorded; it takes no --autoplay, --seed, --scene, --warp or --seconds");
         if (o.FramesGiven && o.ScreenshotPath == null && !o.BenchDraw) throw new CommandLineException("--frames only applies to --screenshot or --bench-draw");
         return o;
     }

@@ -38,6 +38,8 @@ static class ReplayWindow
         var owed = 0d;
         var label = new Utf8Label();
         var shown = -1;
+        long frames = 0;
+        var exitCode = 0;
         using (var sound = new SoundOutput(runtime))
         using (var painter = new Painter(runtime))
         {
@@ -84,11 +86,17 @@ static class ReplayWindow
                 help.Draw(painter, width, height);
                 DrawPointer(painter, player.Current);
                 DrawBar(painter, label, width, height, total == 0d ? 0f : (float)(frameEnds[Math.Max(0, player.Position - 1)] / total), replay, frameEnds, total);
+                if (options.ScreenshotPath != null && ++frames >= options.Frames)
+                {
+                    exitCode = Screenshot.Save(options.ScreenshotPath, runtime.Log) ? 0 : 1;
+                    Raylib.EndDrawing();
+                    break;
+                }
                 Raylib.EndDrawing();
             }
         }
         Raylib.CloseWindow();
-        return 0;
+        return exitCode;
     }
 
     static int FrameAt(double[] ends, double seconds)
