@@ -7,7 +7,7 @@ namespace Polyguard.Platform.Input;
 /// Everything one frame took from outside the game: the real frame time, the sampled input (axes, buttons
 /// held and pressed, pointer) and what the host did around the frame (window size, Escape, a hold of its own).
 /// </summary>
-public struct InputFrame
+public struct InputFrame : IEquatable<InputFrame>
 {
     /// <summary>Most axes and buttons a frame holds; <see cref="InputState"/> names fewer.</summary>
     public const int MaxAxes = 8, MaxButtons = 8;
@@ -25,6 +25,22 @@ public struct InputFrame
     /// <summary>The pointer's held, pressed and released bits, and the host's: no source, Escape, host hold.</summary>
     public byte Flags;
     public int Width, Height;
+
+    /// <summary>Bit for bit, the axes included: a replay must give back exactly what was recorded.</summary>
+    public readonly bool Equals(InputFrame other)
+    {
+        for (var i = 0; i < MaxAxes; i++)
+            if (BitConverter.SingleToInt32Bits(Axes[i]) != BitConverter.SingleToInt32Bits(other.Axes[i])) return false;
+        return BitConverter.SingleToInt32Bits(Seconds) == BitConverter.SingleToInt32Bits(other.Seconds) && Held == other.Held && Pressed == other.Pressed
+            && Pointer.Equals(other.Pointer) && Flags == other.Flags && Width == other.Width && Height == other.Height;
+    }
+
+    public override readonly bool Equals(object? obj) => obj is InputFrame f && Equals(f);
+
+    public override readonly int GetHashCode() => HashCode.Combine(Seconds, Held, Pressed, Pointer, Flags, Width, Height);
+
+    public override readonly string ToString() =>
+        $"{Seconds} s, axes {Axes[0]} {Axes[1]}, held {Held}, pressed {Pressed}, pointer {Pointer}, flags {Flags}, {Width}x{Height}";
 
     public readonly bool Has(byte bit) => (Flags & bit) != 0;
 

@@ -38,6 +38,19 @@ public class ReplayTests
         Assert.True(player.PartedAt > changed);
     }
 
+    [Theory]
+    [InlineData(0.3)]
+    [InlineData(0.8)]
+    public void A_recording_cut_short_replays_the_match_up_to_where_it_ends(double kept)
+    {
+        var match = recorded.Value;
+        var replay = Replay.Parse(match.Bytes.AsSpan(0, (int)(match.Bytes.Length * kept)));
+        var (hashes, player) = RecordedMatch.Play(replay);
+        Assert.InRange(hashes.Count, match.Hashes.Count * kept * 0.5, match.Hashes.Count * kept * 1.5);
+        Assert.Equal(match.Hashes.Take(hashes.Count), hashes);
+        Assert.Null(player.PartedAt);
+    }
+
     static int FirstDifference(List<ulong> a, List<ulong> b)
     {
         for (var i = 0; i < Math.Min(a.Count, b.Count); i++)
