@@ -29,4 +29,17 @@ public sealed class HostOptions
 
     /// <summary>A replay file to play back (in the window, or headless to print its report).</summary>
     public string? ReplayPath { get; set; }
+
+    /// <summary>Plays many headless matches in parallel child processes and writes the balance report.</summary>
+    public bool Balance { get; set; }
+
+    /// <summary>One match of a balance report, played by a child process (its map is <see cref="Scene"/>, its seed <see cref="Seed"/>).</summary>
+    public bool BalanceWorker { get; set; }
+
+    /// <summary>Seeds 1 to this many, for each map and strategy.</summary>
+    public int? Seeds { get; set; }
+    public IReadOnlyList<int>? Maps { get; set; }
+    public IReadOnlyList<string>? Strategies { get; set; }
+    public int? Jobs { get; set; }
+    public string? OutDir { get; set; }
 }

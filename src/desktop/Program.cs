@@ -25,6 +25,8 @@ static class Program
         }
         if (options.BenchDraw) return DrawBench.Run(options);
         if (options.ReplayPath != null) return ReplayHost.Run(options);
+        if (options.Balance) return BalanceHost.Run(options);
+        if (options.BalanceWorker) return BalanceHost.RunWorker(options);
 
         GameScenes.RegisterStatics();
         // An unseeded run draws its seed here; the replay keeps it.

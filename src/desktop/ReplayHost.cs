@@ -72,13 +72,9 @@ static class ReplayHost
         var link = ReplayLink.Of(runtime);
         if (!link.TakeRequest() || link.CurrentFile is not { } file) return;
         active?.Flush();
-        var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet") { UseShellExecute = false };
-        // Run as "dotnet Polyguard.dll", the program's own file comes first.
-        var program = Environment.GetCommandLineArgs()[0];
-        if (program.EndsWith(".dll", StringComparison.OrdinalIgnoreCase)) start.ArgumentList.Add(program);
-        start.ArgumentList.Add("--replay");
-        start.ArgumentList.Add(file);
-        if (options.DataDir != null) { start.ArgumentList.Add("--data-dir"); start.ArgumentList.Add(options.DataDir); }
+        var args = new List<string> { "--replay", file };
+        if (options.DataDir != null) args.AddRange(["--data-dir", options.DataDir]);
+        var start = SelfLaunch.StartInfo(args);
         try { Process.Start(start)?.Dispose(); }
         catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or IOException)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Polyguard.Game.Core;
+using Polyguard.Game.Turrets;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.Navigation;
 using Polyguard.Platform.Physics2D;
@@ -27,6 +28,9 @@ public class Bullet : Component
     /// <summary>The firing turret's chance-upgrade factor for its kind; 1 for everything else.</summary>
     public float kindFactor = 1f;
 
+    /// <summary>The <see cref="DamageTally"/> slot of the turret that fired it; -1 for none.</summary>
+    public int firedBy = -1;
+
     // Enemies already hurt by this projectile: a piercing one hurts each enemy once. The first few sit
     // inline, as almost every projectile meets fewer; the list only beyond them.
     [RuntimeState] Enemy? hurt0, hurt1, hurt2, hurt3;
@@ -52,7 +56,9 @@ public class Bullet : Component
         var enemy = other.GameObject.GetComponent<Enemy>();
         if (enemy == null || raycastMi) return;
         if (!MarkHurt(enemy)) return;
+        var before = enemy.health;
         enemy.TakeDamage(FinalDMG);
+        DamageTally.Add(firedBy, FinalDMG, before);
         DamagePopup.Create(enemy.Transform.Position, FinalDMG);
     }
 

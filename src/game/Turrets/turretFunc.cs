@@ -131,7 +131,11 @@ public class turretFunc : Component
         var push = length > 1e-5f ? Direction / length * Force : Vector2.Zero;
         copy.GetComponent<Rigidbody2D>()?.AddForce(push);
         var shot = copy.GetComponent<Bullet>();
-        if (shot != null) shot.kindFactor = UpgradeFactor();
+        if (shot != null)
+        {
+            shot.kindFactor = UpgradeFactor();
+            shot.firedBy = DamageTally.SlotOf(this);
+        }
         sfx?.mySource[Runtime.Random.Range(20, 29)].Play();
     }
 
