@@ -33,4 +33,29 @@ public class HeroOnMapAutoplayTests
         // It fought: chasers came and paid the hero.
         Assert.True(health.coin >= 60f, $"hero coins {health.coin}, lowest health {lowest}");
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_hero_left_alone_while_the_bot_builds_turrets_is_bitten_yet_lives_through_the_first_minute_and_falls_later(int map)
+    {
+        using var t = new TestRuntime(seed: map);
+        t.Start(map == SnowyMapScene.BuildIndex ? SnowyMapScene.Build : FirstMapScene.Build, map);
+        var output = new StringWriter();
+        HeadlessRunner.Play(t.Runtime, 1f, output);
+        t.Runtime.FindComponent<AutoplayBot>()!.Pilot.lookEvery = float.PositiveInfinity;
+        var health = t.Runtime.FindWithTag(Tags.Player)!.GetComponent<PlayerHealth>()!;
+        var lowest = health.health;
+        var second = 0;
+        for (; second < 240 && !health.isDead; second++)
+        {
+            HeadlessRunner.Play(t.Runtime, 1f, output, autoplay: false);
+            lowest = MathF.Min(lowest, health.health);
+            if (second < 60) Assert.False(health.isDead, $"fell at {second} s");
+            if (second == 60) Assert.True(lowest < health.startHealth, "no chaser reached the hero in its first minute");
+        }
+        // The waves make the chasers harder: left alone for good, the hero does not last.
+        Assert.True(health.isDead, "still standing after four minutes alone");
+        Assert.Empty(t.Errors);
+    }
 }

@@ -109,6 +109,7 @@ public static class HeroArena
         // The reach raises the hero's trigger contacts a little before the bodies meet.
         c.AddComponent(new SphereCollider3D { Radius = 0.65f, IsTrigger = true });
         c.AddComponent(new PathfindingAgent { Speed = 2.4f });
+        c.AddComponent<ChaserBite>();
         c.AddComponent(new EnemyHealthManager
         {
             startHealth = 100f, expReward = 10f, coinReward = 15f, CollideDMG = 20f,
@@ -133,7 +134,7 @@ public static class HeroArena
         }
         // The pacing releases the spawner once the match is under way; until then nothing comes.
         var chasers = spawner.AddComponent(new ChaserSpawner { chaserPrefab = chaser, spawnPoints = points, interval = 7f, firstDelay = 1e6f, maxAlive = 2 });
-        spawner.AddComponent(new ChaserPacing { spawner = chasers });
+        spawner.AddComponent(new ChaserPacing { spawner = chasers, chaser = chaser });
     }
 
     /// <summary>A short-lived puff where something died.</summary>
