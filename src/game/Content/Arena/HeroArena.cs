@@ -17,8 +17,8 @@ namespace Polyguard.Game.Content.Arena;
 public static class HeroArena
 {
     public static readonly Vector3 Origin = new(1000f, 0f, 0f);
-    public const float Width = 22f;
-    public const float Depth = 14f;
+    public const float Width = 20f;
+    public const float Depth = 12f;
 
     /// <summary>Adds the arena to the scene being built and returns the hero.</summary>
     public static GameObject Add(Runtime rt)
@@ -27,6 +27,7 @@ public static class HeroArena
         var o = Origin;
         Floor(rt, o);
         Walls(rt, o);
+        ArenaLooks.Edges(rt, o, Width, Depth);
         var nav = rt.NewObject("Arena Navigation");
         nav.Transform.Position = o;
         nav.AddComponent(new NavigationSurface { Size = new Vector2(Width, Depth), CellSize = 0.5f, AgentRadius = 0.55f });
@@ -88,7 +89,9 @@ public static class HeroArena
         var cam = rt.NewObject("Hero Camera");
         cam.Transform.Position = o + new Vector3(0f, 18.5f, -7.5f);
         cam.Transform.LookAt(o + new Vector3(0f, 0f, 0f));
-        cam.AddComponent(new Camera { FieldOfView = 50f, Depth = 1f, ClearMode = CameraClearMode.DepthOnly });
+        var view = cam.AddComponent(new Camera { FieldOfView = 36f, Depth = 1f, ClearMode = CameraClearMode.DepthOnly });
+        // Placed again at once and on every resize: the arena keeps to the screen that the HUD leaves free.
+        cam.AddComponent(new ArenaFraming { view = view, centre = o, floorSize = new Vector2(Width, Depth) });
     }
 
     static void Shadow(Runtime rt, GameObject hero, float floorY)
