@@ -32,9 +32,7 @@ public static class HeroWeapons
         bullet.AddComponent(new Rigidbody3D { UseGravity = false, Mass = 0.1f, FreezeRotation = true });
         bullet.AddComponent(new BoxCollider3D { Size = new Vector3(0.16f) });
         bullet.AddComponent<YokOl>();
-        var look = rt.NewTemplate("Look", bullet);
-        look.Transform.LocalScale = new Vector3(0.18f);
-        look.AddComponent(new MeshRenderer3D { Primitive = PrimitiveKind.Sphere, SharedMaterial = new Material(w.name + " Round") { Color = colour } });
+        RoundTrail.Build(bullet, w.name + " Round", colour);
         w.Bullet = bullet;
 
         var model = rt.NewTemplate(w.name + " Model");
