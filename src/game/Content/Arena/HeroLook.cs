@@ -21,10 +21,11 @@ public static class HeroLook
     public static readonly Color ChaserBody = new(220, 50, 120);
     public static readonly Color ChaserStar = new(60, 14, 36, 230);
 
-    /// <summary>The hero's solid look and its aim arrow, children of the hero (its death scales them away with it).</summary>
+    /// <summary>The hero's solid look, which blinks when hurt, and its aim arrow: children of the hero (its death scales them away with it).</summary>
     public static void Hero(GameObject hero)
     {
-        Solid(hero, "Look", PrimitiveKind.Capsule, new Vector3(0.8f, 0.6f, 0.8f), Vector3.Zero, Body);
+        var body = Solid(hero, "Look", PrimitiveKind.Capsule, new Vector3(0.8f, 0.6f, 0.8f), Vector3.Zero, Body);
+        hero.AddComponent(new HeroHurtFlash { body = body.GetComponent<MeshRenderer3D>() });
         Solid(hero, "Visor", PrimitiveKind.Box, new Vector3(0.56f, 0.2f, 0.22f), new Vector3(0f, 0.22f, 0.34f), Visor);
         // Flat on the floor in front: the arrow turns with the hero, so where it aims shows even at a glance.
         var arrow = Flat(hero, "Aim", new Vector3(0f, -0.58f, 0.95f));

@@ -35,6 +35,7 @@ public sealed class HeroHud
     public required UIButton[] GunButtons { get; init; }
     public required UIImage[] Pictures { get; init; }
     public required UIText[] Prices { get; init; }
+    public required HeroAlerts Alerts { get; init; }
 
     public static HeroHud Build(GameObject root)
     {
@@ -55,7 +56,8 @@ public sealed class HeroHud
             ownedDisplay4 = prices[0], ownedDisplay1 = prices[1], ownedDisplay3 = prices[2], ownedDisplay = prices[3], ownedDisplay2 = prices[4],
         });
         shop.SetActive(false);
-        return new HeroHud { HealthBar = bar, Coins = coins, ShopPanel = shop, Shop = owned, GunButtons = buttons, Pictures = pictures, Prices = prices };
+        var alerts = HeroAlerts.Build(root, panel);
+        return new HeroHud { HealthBar = bar, Coins = coins, ShopPanel = shop, Shop = owned, GunButtons = buttons, Pictures = pictures, Prices = prices, Alerts = alerts };
     }
 
     static GameObject BuildShop(GameObject root, out UIButton[] buttons, out UIImage[] pictures, out UIText[] prices)
@@ -99,5 +101,6 @@ public sealed class HeroHud
         Coins.Text = "0";
         ShopPanel.SetActive(false);
         hero.AddComponent(new HeroCoinLabel { label = Coins });
+        Alerts.Watch(hero);
     }
 }
