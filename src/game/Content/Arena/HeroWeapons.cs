@@ -19,11 +19,11 @@ public static class HeroWeapons
     public static void Register(Runtime rt)
     {
         if (rt.Resources.Contains(Starter)) return;
-        Add(rt, new Weapon { name = "Blaster", description = "Steady single shots.", raycast = true, fireRate = 3f, bulletForce = 3f, attackDamage = 34f, spreadAmount = 0.05f }, new Color(120, 220, 255));
-        Add(rt, new Weapon { name = "Minigun", description = "A hail of light rounds.", raycast = true, singleShot = true, fireRate = 12f, bulletForce = 3.5f, attackDamage = 16f, spreadAmount = 0.4f }, new Color(255, 200, 60));
-        Add(rt, new Weapon { name = "Sniper", description = "Slow, heavy, precise.", raycast = true, fireRate = 0.9f, bulletForce = 6f, attackDamage = 120f }, new Color(200, 255, 140));
-        Add(rt, new Weapon { name = "Shotgun", description = "A fan of pellets.", raycast = true, shotgun = true, pelletCount = 6, fireRate = 1.3f, bulletForce = 2.5f, attackDamage = 70f, spreadAmount = 0.8f }, new Color(255, 140, 90));
-        Add(rt, new Weapon { name = "Pierce Gun", description = "Rounds that pass through.", raycast = true, pierce = true, fireRate = 4f, bulletForce = 4f, attackDamage = 55f, spreadAmount = 0.1f }, new Color(210, 130, 255));
+        Add(rt, new Weapon { name = "Blaster", description = "steady shots", raycast = true, fireRate = 3f, bulletForce = 3f, attackDamage = 34f, spreadAmount = 0.05f }, new Color(120, 220, 255));
+        Add(rt, new Weapon { name = "Minigun", description = "a hail of rounds", raycast = true, singleShot = true, fireRate = 12f, bulletForce = 3.5f, attackDamage = 16f, spreadAmount = 0.4f }, new Color(255, 200, 60));
+        Add(rt, new Weapon { name = "Sniper", description = "slow and heavy", raycast = true, fireRate = 0.9f, bulletForce = 6f, attackDamage = 120f }, new Color(200, 255, 140));
+        Add(rt, new Weapon { name = "Shotgun", description = "a fan of pellets", raycast = true, shotgun = true, pelletCount = 6, fireRate = 1.3f, bulletForce = 2.5f, attackDamage = 70f, spreadAmount = 0.8f }, new Color(255, 140, 90));
+        Add(rt, new Weapon { name = "Pierce Gun", description = "rounds pierce", raycast = true, pierce = true, fireRate = 4f, bulletForce = 4f, attackDamage = 55f, spreadAmount = 0.1f }, new Color(210, 130, 255));
     }
 
     static void Add(Runtime rt, Weapon w, Color colour)
