@@ -3,24 +3,25 @@ using Polyguard.Platform.Core;
 namespace Polyguard.Platform.Saving;
 
 /// <summary>
-/// The one thread that puts queued values on the disk, in the order they were queued: each to a
-/// unique temporary file flushed to the disk, then renamed over the key's file, the old file kept as
-/// the backup only if it verifies, then the folder flushed. A write that fails is kept and tried
-/// again when <see cref="RetryFailed"/> is called (at the next save point).
+/// One library's side of the writing: its failed writes, its reports, and the protocol each write
+/// follows on the <see cref="SaveWriterThread"/>: the value to a unique temporary file flushed to the
+/// disk, renamed over the key's file with the old file kept as the backup only if it verifies, then
+/// the folder flushed. A write that fails is kept and tried again when <see cref="RetryFailed"/> is
+/// called (at the next save point).
 /// </summary>
 sealed class SaveWriter
 {
     const string TemporaryMark = "~";
 
+    static object Gate => SaveWriterThread.Gate;
+
     readonly ISaveFileSystem files;
     readonly string folder;
-    readonly object gate = new();
-    readonly Queue<SaveJob> queue = new();
     readonly List<SaveJob> failed = new();
     readonly List<SaveWriterReport> reports = new();
     readonly byte[] buffer = new byte[SaveLibrary.MaxFileLength + 1];
-    Thread? thread;
-    bool running, stopping, failing, folderFlushWarned;
+    int pending;
+    bool failing, folderFlushWarned;
     volatile int failedCount, reportCount;
 
     public SaveWriter(ISaveFileSystem files, string folder, bool folderUnusable)
@@ -39,10 +40,10 @@ sealed class SaveWriter
     /// <summary>Queues a write; returns at once.</summary>
     public void Enqueue(in SaveJob job)
     {
-        lock (gate)
+        lock (Gate)
         {
-            queue.Enqueue(job);
-            Wake();
+            pending++;
+            SaveWriterThread.Enqueue(this, job);
         }
     }
 
@@ -50,35 +51,38 @@ sealed class SaveWriter
     public void RetryFailed()
     {
         if (failedCount == 0) return;
-        lock (gate)
+        lock (Gate)
         {
-            foreach (var job in failed) queue.Enqueue(job);
+            foreach (var job in failed)
+            {
+                pending++;
+                SaveWriterThread.Enqueue(this, job);
+            }
             failed.Clear();
             failedCount = 0;
-            Wake();
         }
     }
 
     /// <summary>Drops a key's failed write (the key was deleted).</summary>
     public void Forget(string key)
     {
-        lock (gate)
+        lock (Gate)
         {
             failed.RemoveAll(j => j.Key == key);
             failedCount = failed.Count;
         }
     }
 
-    /// <summary>Waits until the queue is empty and no write is running, or <paramref name="limit"/> passes; true when drained.</summary>
+    /// <summary>Waits until none of this library's writes is queued or running, or <paramref name="limit"/> passes; true when drained.</summary>
     public bool WaitIdle(TimeSpan limit)
     {
         var end = Environment.TickCount64 + (long)limit.TotalMilliseconds;
-        lock (gate)
+        lock (Gate)
         {
-            while (queue.Count > 0 || running)
+            while (pending > 0)
             {
                 var left = end - Environment.TickCount64;
-                if (left <= 0 || !Monitor.Wait(gate, TimeSpan.FromMilliseconds(left))) return queue.Count == 0 && !running;
+                if (left <= 0 || !Monitor.Wait(Gate, TimeSpan.FromMilliseconds(left))) return pending == 0;
             }
             return true;
         }
@@ -87,25 +91,16 @@ sealed class SaveWriter
     /// <summary>The writes not yet on the disk: queued, running or failed.</summary>
     public int Unwritten
     {
-        get { lock (gate) return queue.Count + failed.Count + (running ? 1 : 0); }
+        get { lock (Gate) return pending + failed.Count; }
     }
 
-    /// <summary>Lets the thread finish the queue and end; waits at most <paramref name="limit"/>; true when everything was written.</summary>
-    public bool Stop(TimeSpan limit)
-    {
-        lock (gate)
-        {
-            stopping = true;
-            Monitor.PulseAll(gate);
-        }
-        var drained = WaitIdle(limit);
-        return drained && failedCount == 0;
-    }
+    /// <summary>Waits at most <paramref name="limit"/> for the queued writes; true when everything reached the disk.</summary>
+    public bool Stop(TimeSpan limit) => WaitIdle(limit) && failedCount == 0;
 
     /// <summary>Moves the reports made since the last call into <paramref name="into"/>.</summary>
     public void TakeReports(List<SaveWriterReport> into)
     {
-        lock (gate)
+        lock (Gate)
         {
             into.AddRange(reports);
             reports.Clear();
@@ -113,37 +108,12 @@ sealed class SaveWriter
         }
     }
 
-    void Wake()
+    /// <summary>Called by the writer thread, under the gate, once a write of this library has been tried.</summary>
+    public void Finished(in SaveJob job, string? error)
     {
-        if (thread == null)
-        {
-            thread = new Thread(Run) { IsBackground = true, Name = "Save writer" };
-            thread.Start();
-        }
-        Monitor.PulseAll(gate);
-    }
-
-    void Run()
-    {
-        while (true)
-        {
-            SaveJob job;
-            lock (gate)
-            {
-                while (queue.Count == 0 && !stopping) Monitor.Wait(gate);
-                if (queue.Count == 0) { thread = null; Monitor.PulseAll(gate); return; }
-                job = queue.Dequeue();
-                running = true;
-            }
-            var error = Write(job);
-            lock (gate)
-            {
-                running = false;
-                if (error == null) Succeeded(job);
-                else Failed(job, error);
-                if (queue.Count == 0) Monitor.PulseAll(gate);
-            }
-        }
+        pending--;
+        if (error == null) Succeeded(job);
+        else Failed(job, error);
     }
 
     // Both under the gate.
@@ -177,11 +147,11 @@ sealed class SaveWriter
 
     void ReportLocked(LogLevel level, string text)
     {
-        lock (gate) Report(level, text);
+        lock (Gate) Report(level, text);
     }
 
-    /// <summary>Null when the value is on the disk; otherwise why not.</summary>
-    string? Write(in SaveJob job)
+    /// <summary>On the writer thread: null when the value is on the disk; otherwise why not.</summary>
+    public string? Write(in SaveJob job)
     {
         Span<byte> bytes = stackalloc byte[SaveFormat.FloatFileLength];
         var length = job.Kind == SaveValueKind.Bool ? SaveFormat.EncodeBool(bytes, job.Value != 0f) : SaveFormat.EncodeFloat(bytes, job.Value);
