@@ -72,11 +72,12 @@ public sealed class MenuWorld : IDisposable
     public bool OnDisk(string key) => FromDisk(l => l.ReadBool(key));
     public float FloatOnDisk(string key) => FromDisk(l => l.ReadFloat(key));
 
-    // What the next start would read: the files, not the running library's memory.
-    TValue FromDisk<TValue>(Func<SaveLibrary, TValue> read)
+    /// <summary>What the next start would read: the files, not the running library's memory.</summary>
+    public TValue FromDisk<TValue>(Func<SaveLibrary, TValue> read)
     {
         Settle();
         using var library = new SaveLibrary(Folder, new Log { EchoToStandardError = false });
+        SaveKeys.DefineAll(library);
         return read(library);
     }
 
@@ -177,7 +178,7 @@ public sealed class MenuWorld : IDisposable
 
     public void Dispose()
     {
-        T.Dispose();
+        T?.Dispose();
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
     }
 }
