@@ -1,4 +1,5 @@
 using System.Numerics;
+using Polyguard.Game.Meta;
 using Polyguard.Game.Turrets;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.UI;
@@ -17,15 +18,15 @@ public static class MenuUpgradePanels
     public static GameObject Build(GameObject canvas, List<Upgrade> panels)
     {
         var modal = MenuModal.Build(canvas, "Upgrades", "TURRET UPGRADES", "Spend diamonds on a chance to raise a colour's damage", CardSize, out var card);
-        panels.Add(Panel(card, "Yellow", MenuPalette.Yellow, -340f, u => { u.YellowTriangle = true; u.YellowSquare = true; u.YellowPenta = true; }));
-        panels.Add(Panel(card, "Red", MenuPalette.Red, 0f, u => { u.RedTriangle = true; u.RedSquare = true; u.RedPenta = true; }));
-        panels.Add(Panel(card, "Purple", MenuPalette.Purple, 340f, u => { u.PurpleTriangle = true; u.PurpleSquare = true; u.PurplePenta = true; }));
-        MenuUi.Text(card, "Note", "Each try costs 100 diamonds. Levels start again at 2 whenever this menu opens.",
+        panels.Add(Panel(card, "Yellow", MenuPalette.Yellow, -340f, SaveKeys.UpgradeLevelYellow, u => { u.YellowTriangle = true; u.YellowSquare = true; u.YellowPenta = true; }));
+        panels.Add(Panel(card, "Red", MenuPalette.Red, 0f, SaveKeys.UpgradeLevelRed, u => { u.RedTriangle = true; u.RedSquare = true; u.RedPenta = true; }));
+        panels.Add(Panel(card, "Purple", MenuPalette.Purple, 340f, SaveKeys.UpgradeLevelPurple, u => { u.PurpleTriangle = true; u.PurpleSquare = true; u.PurplePenta = true; }));
+        MenuUi.Text(card, "Note", "Each try costs 100 diamonds. The levels reached are kept.",
             new Vector2(0f, CardSize.Y * 0.5f - 28f), new Vector2(960f, 22f), 17f, MenuPalette.Faint);
         return modal;
     }
 
-    static Upgrade Panel(GameObject card, string colour, Color color, float x, Action<Upgrade> serve)
+    static Upgrade Panel(GameObject card, string colour, Color color, float x, string levelKey, Action<Upgrade> serve)
     {
         var panel = MenuUi.Framed(card, colour + " upgrade", new Vector2(x, 26f), panelSize, MenuPalette.PanelRaised, MenuPalette.Alpha(color, 200), 20f);
         var top = -panelSize.Y * 0.5f;
@@ -50,9 +51,11 @@ public static class MenuUpgradePanels
         {
             // The entries below the first level repeat it, so the head of the chain is where a panel starts.
             sc = chain[0], sc1 = chain, percentage = chance, plus = plus, plusNext = next,
-            GreenArrow = green, RedArrow = red,
+            GreenArrow = green, RedArrow = red, levelKey = levelKey,
         });
         serve(upgrade);
+        // Hidden until the player opens it, yet its saved level must reach the turrets.
+        upgrade.RestoreLevel(GameSaves.Of(card.Runtime));
         var tryButton = MenuUi.Button(panel, "Try", new Vector2(0f, panelSize.Y * 0.5f - 50f), new Vector2(230f, 62f), MenuPalette.Buy,
             upgrade, nameof(Upgrade.Try));
         MenuUi.Text(tryButton.GameObject, "Caption", "TRY", new Vector2(-46f, 0f), new Vector2(80f, 36f), 28f, MenuPalette.Ink);
