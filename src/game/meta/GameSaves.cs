@@ -14,7 +14,7 @@ public static class GameSaves
     {
         var library = SaveSystem.Of(runtime);
         if (!library.IsDefined(SaveKeys.Diamond)) SaveKeys.DefineAll(library);
-        SaveNotices.Collect(library, runtime.Log);
+        SaveNotices.Collect(library);
         return library;
     }
 

@@ -15,16 +15,11 @@ public static class SaveNotices
     /// <summary>Collects the notices of the runtime's save library; a frame that shows them calls it.</summary>
     public static void Refresh(Runtime runtime) => GameSaves.Of(runtime);
 
-    /// <summary>Moves the library's new notices into <see cref="Pending"/>; cheap when there are none.</summary>
-    public static void Collect(SaveLibrary library, Log log)
+    /// <summary>Moves the library's new notices into <see cref="Pending"/> (the library has logged each); cheap when there are none.</summary>
+    public static void Collect(SaveLibrary library)
     {
         while (library.TryTakeNotice(out var notice))
-        {
-            var text = TextOf(notice);
-            if (text == null) continue;
-            Pending.Add(text);
-            log.Info("Notice for the player: " + text);
-        }
+            if (TextOf(notice) is { } text) Pending.Add(text);
     }
 
     /// <summary>The player's sentence for a notice, or null for one that needs none.</summary>
@@ -36,7 +31,7 @@ public static class SaveNotices
         {
             SaveNoticeKind.KeyLost => $"Saved progress could not be read: {what} started again from the beginning.{kept}",
             SaveNoticeKind.KeyRestored => $"Saved progress was damaged: {what} came back as at the save before.{kept}",
-            SaveNoticeKind.FolderUnusable => $"Progress cannot be saved: the data folder cannot be used ({notice.Detail}). " +
+            SaveNoticeKind.FolderUnusable => $"Progress cannot be saved: {notice.Detail}. " +
                 "Play on: progress is kept while the game runs and saved as soon as the folder works.",
             SaveNoticeKind.SavingFailed => $"Progress cannot be saved right now ({notice.Detail}). " +
                 "It is kept while the game runs and saved again at the next chance.",

@@ -41,10 +41,16 @@ public sealed class DiskFileSystem : ISaveFileSystem
 
     public string? PrepareFolder(string folder)
     {
+        // The system's own words for a file in the way ("already exists") mislead: name the file.
+        for (var at = folder; !string.IsNullOrEmpty(at); at = Path.GetDirectoryName(at))
+        {
+            if (Directory.Exists(at)) break;
+            if (File.Exists(at)) return at == folder ? "a file stands where the folder should be" : $"'{at}' is a file, not a folder";
+        }
         try { Directory.CreateDirectory(folder); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            return ex.Message;
+            return ex.Message.TrimEnd('.');
         }
         // A link to a folder is a fine data folder; anything else in its place is not.
         if (!Directory.Exists(folder)) return "it is not a folder";

@@ -44,7 +44,7 @@ public sealed partial class SaveLibrary : IDisposable
         if (FolderProblem != null)
         {
             log.Warning($"The data folder '{Folder}' cannot be used: {FolderProblem}. Progress is kept in memory and saved as soon as the folder works.");
-            notices.Enqueue(new SaveNotice(SaveNoticeKind.FolderUnusable, null, [], FolderProblem));
+            notices.Enqueue(new SaveNotice(SaveNoticeKind.FolderUnusable, null, [], $"the data folder '{Folder}' cannot be used ({FolderProblem})"));
             return;
         }
         RemoveUnfinishedWrites();
@@ -132,7 +132,7 @@ public sealed partial class SaveLibrary : IDisposable
         writer.RetryFailed();
         var written = writer.Stop(QuitDrainLimit);
         Pump();
-        if (!written) log.Warning($"{writer.Unwritten} save write(s) had not reached '{Folder}' when the application ended.");
+        if (!written) log.Warning($"Progress not saved: {writer.Unwritten} write(s) had not reached '{Folder}' when the application ended.");
     }
 
     /// <summary>Emits the writer thread's reports on this thread; costs a field read when there are none.</summary>
