@@ -11,8 +11,6 @@ namespace Polyguard.Platform.Saving;
 /// </summary>
 sealed class SaveWriter
 {
-    const string TemporaryMark = "~";
-
     static object Gate => SaveWriterThread.Gate;
 
     readonly ISaveFileSystem files;
@@ -209,7 +207,7 @@ sealed class SaveWriter
     }
 
     /// <summary>"key~" and 16 lower-case hex digits and ".tmp", beside the key's file.</summary>
-    public static string TemporaryName(string file) => $"{file}{TemporaryMark}{Random.Shared.NextInt64():x16}{SaveKeyName.TemporarySuffix}";
+    public static string TemporaryName(string file) => $"{file}{TemporaryMarkChar}{Random.Shared.NextInt64():x16}{SaveKeyName.TemporarySuffix}";
 
     public const int TemporaryIdLength = 16;
     public const char TemporaryMarkChar = '~';
