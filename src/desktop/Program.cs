@@ -27,8 +27,10 @@ static class Program
         GameScenes.RegisterStatics();
         using var runtime = new Runtime(options.Seed ?? Environment.TickCount);
         var dataFolder = DataFolder.Resolve(options.DataDir);
-        runtime.Log.OpenFile(Path.Join(dataFolder, "Polyguard.log"));
-        SaveSystem.Install(runtime, dataFolder);
+        // A folder that cannot be used is said once, by the save library, and the game runs on with its
+        // progress in memory; the log then goes to standard error only.
+        var saves = SaveSystem.Install(runtime, dataFolder);
+        if (saves.FolderProblem == null) runtime.Log.OpenFile(Path.Join(dataFolder, "Polyguard.log"));
         GameScenes.Register(runtime);
         AdSettingsContent.Install(runtime);
 
@@ -47,6 +49,8 @@ static class Program
         }
         using var signals = new QuitSignals(runtime);
         var code = options.Headless ? RunHeadless(runtime, options) : WindowHost.Run(runtime, options);
+        // The queued saves reach the disk (waiting a few seconds at most) while the log still takes their lines.
+        saves.Dispose();
         runtime.Log.Dispose();
         return code;
     }
