@@ -17,7 +17,7 @@ static class WindowHost
 
     public static int Run(Runtime runtime, HostOptions options)
     {
-        OpenWindow(options.Fullscreen);
+        OpenWindow(options.Fullscreen, options.WindowWidth, options.WindowHeight);
         var input = new RaylibInput();
         runtime.Input.Source = input;
         var screen = Screen.Of(runtime);
@@ -71,12 +71,12 @@ static class WindowHost
         return exitCode;
     }
 
-    public static void OpenWindow(bool fullscreen)
+    public static void OpenWindow(bool fullscreen, int width = Width, int height = Height)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Width, Height, Title);
-        Raylib.SetWindowMinSize(320, 180);
+        Raylib.InitWindow(width, height, Title);
+        Raylib.SetWindowMinSize(CommandLine.MinimumWidth, CommandLine.MinimumHeight);
         // Escape belongs to the game (its pause panel), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (fullscreen) Raylib.ToggleBorderlessWindowed();
