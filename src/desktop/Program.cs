@@ -2,6 +2,7 @@ using Polyguard.Game.Autoplay;
 using Polyguard.Game.Content;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.Saving;
+using Polyguard.Platform.Settings;
 
 namespace Polyguard.Desktop;
 
@@ -29,6 +30,8 @@ static class Program
         var dataFolder = DataFolder.Resolve(options.DataDir);
         runtime.Log.OpenFile(Path.Join(dataFolder, "Polyguard.log"));
         SaveSystem.Install(runtime, dataFolder);
+        // The frame rate the player chose holds from the first frame, in a map started directly too.
+        runtime.Clock.TargetFrameRate = SettingsStore.Install(runtime, dataFolder).Current.FrameRate;
         GameScenes.Register(runtime);
         AdSettingsContent.Install(runtime);
 

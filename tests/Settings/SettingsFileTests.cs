@@ -45,9 +45,13 @@ public class SettingsFileTests
     public void A_first_start_without_a_file_says_so_and_takes_the_defaults()
     {
         using var f = new SettingsFolder();
-        var c = f.Start().Current;
+        var s = f.Start();
+        var c = s.Current;
         Assert.Equal((1f, 0.8f, WindowMode.Windowed, 120), (c.MasterVolume, c.InterfaceVolume, c.Window, c.FrameRate));
         Assert.Contains(f.Warnings, w => w.Contains("no settings file") && w.Contains("default"));
+        // The defaults are written out, for the player to find and read.
+        Assert.True(s.Flush(wait));
+        Assert.Contains("interface = 80", File.ReadAllText(f.File));
     }
 
     public static TheoryData<string, string> UnusableFiles => new()

@@ -111,6 +111,8 @@ public sealed class SettingsStore : IRuntimeSystem, IDisposable
                 log.Warning(failure == SettingsFile.Missing
                     ? $"There is no settings file at '{path}' yet; the default settings apply."
                     : $"The settings file '{path}' is unusable ({failure}); the default settings apply.");
+                // A first start leaves a file to read and edit; an unusable one is kept for a look until a setting changes.
+                if (failure == SettingsFile.Missing) Save();
                 return;
             }
             log.Warning($"The settings file '{path}' is unusable ({failure}); the settings of its backup apply.");
