@@ -1,6 +1,7 @@
 using System.Numerics;
 using Polyguard.Game.Core;
 using Polyguard.Game.Hero;
+using Polyguard.Game.Scenes;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.UI;
 
@@ -48,6 +49,7 @@ public sealed class HeroHud
         var coins = Ui.Label(panel, "Hero coins", "0", new Vector2(-38f, 16f), new Vector2(130f, 34f), 26f, Palette.Ink, UITextAlignment.Left);
 
         var shop = BuildShop(root, out var buttons, out var pictures, out var prices);
+        shop.AddComponent<ClosesOnEscape>();
         var toggle = root.AddComponent(new GunShopToggle { panel = shop });
         Ui.Button(panel, "Guns", "Guns", new Vector2(90f, 16f), new Vector2(96f, 40f), Palette.Button, toggle, nameof(GunShopToggle.Toggle), 22f);
         var owned = shop.AddComponent(new Shop

@@ -36,6 +36,7 @@ public static class HudCanvas
         kept.PausePanel.SetActive(false);
         kept.GameOverPanel.SetActive(false);
         kept.CompletePanel.SetActive(false);
+        kept.Root.GetComponent<LeaveConfirm>()?.panel?.SetActive(false);
         kept.HeartOffer.SetActive(true);
         kept.CoinOffer.SetActive(true);
         kept.WaveNumberEnd.Text = "";
@@ -59,7 +60,8 @@ public static class HudCanvas
         var sceneLoader = root.AddComponent<scener>();
 
         var menuButtons = new List<UIButton>();
-        TopBar(root, buttons, sceneLoader, menuButtons, out var countdown);
+        var leave = root.AddComponent<LeaveConfirm>();
+        var topBar = TopBar(root, buttons, leave, out var countdown);
         var icon = Tray(root, content);
         BuffIndicators.Build(root);
         var hero = HeroHud.Build(root);
@@ -67,6 +69,8 @@ public static class HudCanvas
         var coins = controls.GetComponent<CoinOfferAds>() ?? controls.GameObject.AddComponent<CoinOfferAds>();
         var coinOffer = HudOffers.Coin(root, coins);
         var panels = HudPanels.Build(root, buttons, hearts, sceneLoader, menuButtons);
+        LeavePanel.Build(root, leave, sceneLoader, menuButtons, panels);
+        topBar.Speed.pausePanel = topBar.Pause.pausePanel = panels.Pause;
         // Leaving for the menu forgets the match's turrets too.
         foreach (var b in menuButtons) b.OnClick.Add(icon, nameof(Draggable.MainMenuPressed));
         sceneLoader.PauseUI = panels.Pause;
@@ -82,7 +86,7 @@ public static class HudCanvas
         return hud;
     }
 
-    static void TopBar(GameObject root, ButtonManager buttons, scener sceneLoader, List<UIButton> menuButtons, out UIText countdown)
+    static (SpeedToggleLabel Speed, PauseToggleLabel Pause) TopBar(GameObject root, ButtonManager buttons, LeaveConfirm leave, out UIText countdown)
     {
         var bar = Ui.Rect(root, "Top bar", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1280f, TopBarHeight));
         bar.AnchorMin = Vector2.Zero;
@@ -102,14 +106,20 @@ public static class HudCanvas
         countdown = Ui.Label(wave, "Countdown", "02.00", new Vector2(64f, 10f), new Vector2(110f, 28f), 26f, Palette.Coin, UITextAlignment.Left);
 
         var right = new Vector2(1f, 0.5f);
-        var speed = Ui.Button(bar.GameObject, "Speed", ">>", Vector2.Zero, new Vector2(64f, 46f), Palette.Button, buttons, nameof(ButtonManager.SpeeedButton), 24f);
+        var speed = Ui.Button(bar.GameObject, "Speed", "x1", Vector2.Zero, new Vector2(64f, 46f), Palette.Button, buttons, nameof(ButtonManager.SpeeedButton), 24f);
         Place(speed, right, new Vector2(-160f, 0f));
-        var pause = Ui.Button(bar.GameObject, "Pause", "II", Vector2.Zero, new Vector2(64f, 46f), Palette.Button, buttons, nameof(ButtonManager.Pause), 24f);
+        var speedLabel = speed.GameObject.AddComponent(new SpeedToggleLabel
+        {
+            caption = speed.GameObject.FindChild("Caption")?.GetComponent<UIText>(), face = speed.GetComponent<UIImage>(), button = speed,
+        });
+        var pause = Ui.Button(bar.GameObject, "Pause", "II", Vector2.Zero, new Vector2(64f, 46f), Palette.Button, buttons, nameof(ButtonManager.TogglePause), 24f);
         Place(pause, right, new Vector2(-88f, 0f));
-        var menu = Ui.Button(bar.GameObject, "Menu", "Menu", Vector2.Zero, new Vector2(70f, 46f), Palette.Button, sceneLoader, nameof(scener.LoadMainScene), 20f);
-        menuButtons.Add(menu);
+        var pauseLabel = pause.GameObject.AddComponent(new PauseToggleLabel { caption = pause.GameObject.FindChild("Caption")?.GetComponent<UIText>() });
+        // It asks first when a match is under way; the leave button of its question runs the return.
+        var menu = Ui.Button(bar.GameObject, "Menu", "Menu", Vector2.Zero, new Vector2(70f, 46f), Palette.Button, leave, nameof(LeaveConfirm.Ask), 20f);
         Place(menu, right, new Vector2(-14f, 0f));
         menu.GameObject.Tag = Tags.MapButton;
+        return (speedLabel, pauseLabel);
     }
 
     static void Place(UIButton button, Vector2 anchor, Vector2 position)

@@ -40,8 +40,13 @@ public static class HudPanels
     {
         var card = Ui.Modal(root, "Pause panel", new Vector2(420f, 450f), out var panel);
         panel.Tag = Tags.PauseUI;
+        // Under the top bar, so its pause button (now a resume button) and the menu button stay in reach.
+        var dim = panel.GetComponent<UIRect>()!;
+        dim.SizeDelta = new Vector2(0f, -HudCanvas.TopBarHeight);
+        dim.AnchoredPosition = new Vector2(0f, HudCanvas.TopBarHeight * 0.5f);
         Ui.Label(card, "Title", "Paused", new Vector2(0f, -166f), new Vector2(380f, 56f), 44f, Palette.Ink);
-        Ui.Button(card, "Resume", "Resume", new Vector2(0f, -80f), new Vector2(260f, 60f), Palette.Accept, buttons, nameof(ButtonManager.Resume), 28f);
+        var resume = Ui.Button(card, "Resume", "Resume", new Vector2(0f, -80f), new Vector2(260f, 60f), Palette.Accept, buttons, nameof(ButtonManager.Resume), 28f);
+        panel.AddComponent<ClosesOnEscape>().OnClose.Add(resume, nameof(UIButton.Click));
         Ui.Button(card, "Restart", "Restart", new Vector2(0f, -4f), new Vector2(260f, 60f), Palette.Button, buttons, nameof(ButtonManager.RestartCurrent), 28f);
         menuButtons.Add(Ui.Button(card, "Main menu", "Main menu", new Vector2(0f, 72f), new Vector2(260f, 60f), Palette.Button, sceneLoader, nameof(scener.LoadMainScene), 28f));
         Ui.Button(card, "Quit", "Quit game", new Vector2(0f, 148f), new Vector2(260f, 60f), Palette.Button, buttons, nameof(ButtonManager.QuitGame), 28f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Polyguard.Game.Content.Templates;
+using Polyguard.Game.Scenes;
 using Polyguard.Game.Turrets;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.UI;
@@ -62,6 +63,7 @@ public static class TurretMenus
         var panel = panelRect.GameObject;
         panel.AddComponent(new UIImage { Color = Palette.PanelSolid, Shape = UIShape.RoundedRect, CornerRadius = 16f });
         control.panel = panel;
+        panel.AddComponent<ClosesOnEscape>().OnClose.Add(control, nameof(TurretMenu.Close));
         var x = -width * 0.5f + 8f + Cell * 0.5f;
         foreach (var choice in choices)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Polyguard.Game.Scenes;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.UI;
 
@@ -22,6 +23,7 @@ public static class MenuModal
         var close = Ui.Button(card, "Close", "", new Vector2(cardSize.X * 0.5f - 46f, top + 46f), new Vector2(52f, 52f), Palette.NeutralButton,
             dim.GameObject, nameof(GameObject.SetActive), argument: false);
         Ui.Label(close.GameObject, "Cross", "\u00D7", new Vector2(0f, -2f), new Vector2(52f, 52f), 40f, Palette.Ink);
+        dim.GameObject.AddComponent<ClosesOnEscape>().OnClose.Add(close, nameof(UIButton.Click));
         dim.GameObject.SetActive(false);
         return dim.GameObject;
     }
