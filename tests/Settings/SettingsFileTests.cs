@@ -121,17 +121,17 @@ public class SettingsFileTests
     {
         using var f = new SettingsFolder();
         var s = f.Start();
+        Assert.True(s.Flush(wait));
         s.Current.MasterVolume = 0.2f;
         s.Save();
+        Assert.True(s.Flush(wait));
         s.Current.MasterVolume = 0.7f;
         s.Save();
         Assert.True(s.Flush(wait));
-        // Both writes may have gone as one; the backup holds the older file either way.
-        if (!File.Exists(f.File + SettingsFile.BackupSuffix)) File.Copy(f.File, f.File + SettingsFile.BackupSuffix);
         File.WriteAllBytes(f.File, [0xFF, 0x00, 0xFF]);
 
         var c = f.Start().Current;
-        Assert.InRange(c.MasterVolume, 0.2f, 0.7f);
+        Assert.Equal(0.2f, c.MasterVolume);
         Assert.Contains(f.Warnings, x => x.Contains("backup apply"));
     }
 
