@@ -1,4 +1,5 @@
 using System.Numerics;
+using Polyguard.Game.Content.Notes;
 using Polyguard.Game.Core;
 using Polyguard.Game.Hero;
 using Polyguard.Game.Scenes;
@@ -76,6 +77,7 @@ public sealed class HeroHud
             var rect = Ui.Centred(shop, g.Name, new Vector2(0f, -78f + i * 50f), new Vector2(276f, 44f));
             rect.GameObject.AddComponent(new UIImage { Color = Palette.Button, Shape = UIShape.RoundedRect, CornerRadius = 12f });
             var row = rect.GameObject.AddComponent(new UIButton());
+            rect.GameObject.AddComponent<ClickRefusal>();
             buttons[i] = row;
             pictures[i] = Ui.Image(row.GameObject, "Picture", new Vector2(-114f, 0f), new Vector2(30f, 14f), GunColours[i], UIShape.RoundedRect, 4f);
             pictures[i].GameObject.Tag = g.Tag;
@@ -94,6 +96,7 @@ public sealed class HeroHud
         {
             GunButtons[i].OnClick.Clear();
             if (gun != null) GunButtons[i].OnClick.Add(gun, Guns[i].Operation);
+            if (GunButtons[i].GetComponent<ClickRefusal>() is { } refusal) refusal.reason = gun == null ? null : Refusals.HeroCoins(gun, Guns[i].Operation, Guns[i].Price);
             Pictures[i].Color = GunColours[i];
             Prices[i].Text = Guns[i].Price.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Polyguard.Game.Content.Notes;
 using Polyguard.Game.Content.Templates;
 using Polyguard.Game.Scenes;
 using Polyguard.Game.Turrets;
@@ -69,6 +70,7 @@ public static class TurretMenus
         {
             var kind = TurretDesigns.Of(choice.Kind);
             var b = Ui.Button(panel, kind.Name, "", new Vector2(x, -12f), new Vector2(Cell - 10f, 104f), Palette.Button, upgrades, choice.Operation);
+            ClickRefusal.Guard(b.GameObject, Refusals.Coins(choice.Price));
             Ui.Image(b.GameObject, "Icon", new Vector2(0f, -14f), new Vector2(48f), kind.Colour.Tint(), IconOf(kind.Shape));
             Ui.Label(b.GameObject, "Price", choice.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0f, 32f),
                 new Vector2(80f, 28f), 22f, Palette.Coin);
