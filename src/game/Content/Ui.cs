@@ -76,6 +76,7 @@ public static class Ui
         dim.AddComponent(new UIImage { Color = new Color(8, 10, 16, 200), Shape = UIShape.Rectangle });
         panel = dim;
         var card = Image(dim, "Card", Vector2.Zero, cardSize, Palette.PanelSolid, UIShape.RoundedRect, 22f, blocks: true);
+        card.GameObject.AddComponent<FitsInParent>();
         return card.GameObject;
     }
 

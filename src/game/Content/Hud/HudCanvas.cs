@@ -1,5 +1,6 @@
 using System.Numerics;
 using Polyguard.Game.Ads;
+using Polyguard.Game.Content.Notes;
 using Polyguard.Game.Core;
 using Polyguard.Game.Scenes;
 using Polyguard.Game.Turrets;
@@ -58,6 +59,7 @@ public static class HudCanvas
         root.AddComponent<dontDestroy>();
         var buttons = controls;
         var sceneLoader = root.AddComponent<scener>();
+        InterfaceSounds.Add(root);
 
         var menuButtons = new List<UIButton>();
         var leave = root.AddComponent<LeaveConfirm>();
@@ -93,6 +95,8 @@ public static class HudCanvas
         bar.AnchorMax = new Vector2(1f, 0f);
         bar.SizeDelta = new Vector2(0f, TopBarHeight);
         bar.GameObject.AddComponent(new UIImage { Color = Palette.Panel, Shape = UIShape.Rectangle, RaycastTarget = true });
+        // Its three groups need the reference width side by side: with less room (a large interface scale) the bar shrinks.
+        bar.GameObject.AddComponent(new FitsInParent { needs = new Vector2(1240f, 0f), margin = 0f });
 
         Counter(bar.GameObject, "Coins", Tags.CoinAmount, new Vector2(0f, 0.5f), 22f, UIShape.Circle, Palette.Coin);
         Counter(bar.GameObject, "Diamonds", Tags.DiamondAmount, new Vector2(0f, 0.5f), 192f, UIShape.Diamond, Palette.Diamond);
@@ -151,6 +155,8 @@ public static class HudCanvas
         icon.Tag = Tags.TurretIcon;
         icon.AddComponent(new UIImage { Color = Palette.Neutral, Shape = UIShape.Hexagon });
         icon.AddComponent<UIGroup>();
+        // Said at the press: the icon is dragged, never clicked.
+        ClickRefusal.Guard(icon, () => GlobalData.coin < Draggable.turretPrice ? "Not enough coins: " + Refusals.Amount(Draggable.turretPrice) + " needed" : null, atPress: true);
         Ui.Image(icon, "Barrel", new Vector2(0f, -18f), new Vector2(14f, 36f), new Color(70, 76, 92), UIShape.Rectangle);
         Ui.Image(icon, "Hub", Vector2.Zero, new Vector2(26f), new Color(70, 76, 92), UIShape.Circle);
         Ui.Label(tray, "Caption", "drag to place", new Vector2(54f, -34f), new Vector2(120f, 24f), 17f, Palette.Muted);
