@@ -156,6 +156,7 @@ sealed class UiPass
         UIShape.Hexagon => AtlasKey.Polygon(6),
         UIShape.Diamond => new AtlasKey(AtlasShape.Diamond),
         UIShape.Arrow => new AtlasKey(AtlasShape.Arrow),
+        UIShape.Heart => new AtlasKey(AtlasShape.Heart),
         _ => AtlasKey.Rectangle,
     };
 }
