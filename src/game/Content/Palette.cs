@@ -24,6 +24,8 @@ public static class Palette
     public static readonly Color Coin = new(255, 200, 50);
     public static readonly Color Diamond = new(110, 210, 255);
     public static readonly Color Heart = new(240, 80, 100);
+    /// <summary>The hero's own coins, paid by chasers: a colour no match price uses.</summary>
+    public static readonly Color HeroCoin = new(110, 226, 170);
     public static readonly Color BarBack = new(30, 30, 36, 220);
     public static readonly Color BarHealth = new(96, 220, 110);
     public static readonly Color BarTrail = new(255, 230, 120);

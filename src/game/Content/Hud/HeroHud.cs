@@ -46,7 +46,7 @@ public sealed class HeroHud
         Ui.Image(panel, "Bar back", new Vector2(28f, -26f), new Vector2(210f, 16f), new Color(50, 30, 40), UIShape.RoundedRect, 6f);
         var bar = Ui.Image(panel, "Health", new Vector2(28f, -26f), new Vector2(210f, 16f), Palette.Heart, UIShape.RoundedRect, 6f);
         bar.GameObject.Tag = Tags.HeroHealthBar;
-        Ui.Image(panel, "Coin", new Vector2(-118f, 16f), new Vector2(24f), Palette.Coin, UIShape.Circle);
+        HudIcons.HeroCoin(panel, new Vector2(-118f, 16f), 26f);
         var coins = Ui.Label(panel, "Hero coins", "0", new Vector2(-38f, 16f), new Vector2(130f, 34f), 26f, Palette.Ink, UITextAlignment.Left);
 
         var shop = BuildShop(root, out var buttons, out var pictures, out var prices);
@@ -82,7 +82,7 @@ public sealed class HeroHud
             pictures[i] = Ui.Image(row.GameObject, "Picture", new Vector2(-114f, 0f), new Vector2(30f, 14f), GunColours[i], UIShape.RoundedRect, 4f);
             pictures[i].GameObject.Tag = g.Tag;
             Ui.Label(row.GameObject, "Name", g.Name, new Vector2(-30f, 0f), new Vector2(120f, 30f), 20f, Palette.Ink, UITextAlignment.Left);
-            prices[i] = Ui.Label(row.GameObject, "Price", "", new Vector2(84f, 0f), new Vector2(100f, 30f), 20f, Palette.Coin, UITextAlignment.Right);
+            prices[i] = Ui.Label(row.GameObject, "Price", "", new Vector2(84f, 0f), new Vector2(100f, 30f), 20f, Palette.HeroCoin, UITextAlignment.Right);
         }
         return shop;
     }

@@ -98,9 +98,12 @@ public static class HudCanvas
         // Its three groups need the reference width side by side: with less room (a large interface scale) the bar shrinks.
         bar.GameObject.AddComponent(new FitsInParent { needs = new Vector2(1240f, 0f), margin = 0f });
 
-        Counter(bar.GameObject, "Coins", Tags.CoinAmount, new Vector2(0f, 0.5f), 22f, UIShape.Circle, Palette.Coin);
-        Counter(bar.GameObject, "Diamonds", Tags.DiamondAmount, new Vector2(0f, 0.5f), 192f, UIShape.Diamond, Palette.Diamond);
-        Counter(bar.GameObject, "Hearts", Tags.HeartAmount, new Vector2(0f, 0.5f), 362f, UIShape.Circle, Palette.Heart);
+        var coins = Counter(bar.GameObject, "Coins", Tags.CoinAmount, new Vector2(0f, 0.5f), 22f);
+        HudIcons.Coin(coins, new Vector2(-58f, 0f), 30f);
+        var diamonds = Counter(bar.GameObject, "Diamonds", Tags.DiamondAmount, new Vector2(0f, 0.5f), 192f);
+        Ui.Gem(diamonds, "Icon", new Vector2(-58f, 0f), 30f);
+        var hearts = Counter(bar.GameObject, "Hearts", Tags.HeartAmount, new Vector2(0f, 0.5f), 362f);
+        HudIcons.Heart(hearts, new Vector2(-58f, 0f), 32f);
 
         var wave = Ui.Rect(bar.GameObject, "Wave", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(300f, TopBarHeight)).GameObject;
         Ui.Label(wave, "Caption", "WAVE", new Vector2(-92f, 0f), new Vector2(90f, 30f), 20f, Palette.Muted, UITextAlignment.Right);
@@ -134,13 +137,13 @@ public static class HudCanvas
         rect.AnchoredPosition = position;
     }
 
-    static void Counter(GameObject bar, string name, string tag, Vector2 anchor, float x, UIShape icon, Color color)
+    // The group of an amount; its picture goes at (-58, 0).
+    static GameObject Counter(GameObject bar, string name, string tag, Vector2 anchor, float x)
     {
         var group = Ui.Rect(bar, name, anchor, new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(160f, 48f)).GameObject;
-        var image = Ui.Image(group, "Icon", new Vector2(-58f, 0f), new Vector2(30f), color, icon);
-        Ui.Image(image.GameObject, "Shine", new Vector2(-5f, -5f), new Vector2(10f), color.Lighter(0.6f), UIShape.Circle);
         var label = Ui.Label(group, "Amount", "0", new Vector2(20f, 0f), new Vector2(120f, 40f), 30f, Palette.Ink, UITextAlignment.Left);
         label.GameObject.Tag = tag;
+        return group;
     }
 
     static Draggable Tray(GameObject root, ContentLibrary content)
@@ -160,7 +163,7 @@ public static class HudCanvas
         Ui.Image(icon, "Barrel", new Vector2(0f, -18f), new Vector2(14f, 36f), new Color(70, 76, 92), UIShape.Rectangle);
         Ui.Image(icon, "Hub", Vector2.Zero, new Vector2(26f), new Color(70, 76, 92), UIShape.Circle);
         Ui.Label(tray, "Caption", "drag to place", new Vector2(54f, -34f), new Vector2(120f, 24f), 17f, Palette.Muted);
-        Ui.Image(tray, "Coin", new Vector2(22f, 8f), new Vector2(24f), Palette.Coin, UIShape.Circle);
+        HudIcons.Coin(tray, new Vector2(22f, 8f), 24f);
         var price = Ui.Label(tray, "Price", "50", new Vector2(74f, 8f), new Vector2(80f, 36f), 30f, Palette.Ink, UITextAlignment.Left);
         Ui.Label(tray, "Hint", "click a turret to upgrade", new Vector2(0f, 48f), new Vector2(220f, 22f), 15f, Palette.Muted);
 
