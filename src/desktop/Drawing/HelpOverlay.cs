@@ -33,7 +33,7 @@ sealed class HelpOverlay
     public void Describe(KeyBindings bindings)
     {
         version++;
-        Set(0, Movement(bindings), "move the hero");
+        Set(0, bindings.DescribeMovement(), "move the hero");
         Set(1, bindings.Describe(KeyActions.Jump), "jump");
         Set(2, bindings.Describe(KeyActions.Dash), "dash");
         Set(3, bindings.Describe(KeyActions.Fire), "fire at the pointer");
@@ -41,23 +41,6 @@ sealed class HelpOverlay
         Set(5, bindings.Describe(KeyActions.Pause), "close the top panel, or pause");
         Set(6, bindings.Describe(KeyActions.Fullscreen) + " / Alt+Enter", "full screen");
         Set(7, bindings.Describe(KeyActions.Help), "show or hide this help");
-    }
-
-    /// <summary>"W A S D / arrows" for the defaults: each slot's four keys in a row.</summary>
-    public static string Movement(KeyBindings b)
-    {
-        string[] order = [KeyActions.MoveUp, KeyActions.MoveLeft, KeyActions.MoveDown, KeyActions.MoveRight];
-        var first = new List<string>();
-        var second = new List<string>();
-        foreach (var a in order)
-        {
-            var k = b.KeysOf(a);
-            first.Add(k.Count > 0 ? KeyActions.Display(k[0]) : "-");
-            second.Add(k.Count > 1 ? KeyActions.Display(k[1]) : "-");
-        }
-        var rest = string.Join(" ", second);
-        if (rest == "Up Left Down Right") rest = "arrows";
-        return rest == "- - - -" ? string.Join(" ", first) : string.Join(" ", first) + " / " + rest;
     }
 
     void Set(int i, string key, string what)

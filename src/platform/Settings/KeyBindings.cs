@@ -52,6 +52,24 @@ public sealed class KeyBindings
         Version++;
     }
 
+    /// <summary>The four movement keys of each slot in a row, up, left, down, right: "W A S D / arrows" out of the box.</summary>
+    public string DescribeMovement()
+    {
+        string[] order = [KeyActions.MoveUp, KeyActions.MoveLeft, KeyActions.MoveDown, KeyActions.MoveRight];
+        var first = new string[order.Length];
+        var second = new string[order.Length];
+        for (var i = 0; i < order.Length; i++)
+        {
+            var k = KeysOf(order[i]);
+            first[i] = k.Count > 0 ? KeyActions.Display(k[0]) : "-";
+            second[i] = k.Count > 1 ? KeyActions.Display(k[1]) : "-";
+        }
+        var main = string.Join(" ", first);
+        var rest = string.Join(" ", second);
+        if (rest == "- - - -") return main;
+        return main + " / " + (rest == "Up Left Down Right" ? "arrows" : rest);
+    }
+
     /// <summary>The keys of an action as the player reads them: "A / Left", or "none".</summary>
     public string Describe(string action)
     {

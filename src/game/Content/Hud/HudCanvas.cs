@@ -1,5 +1,6 @@
 using System.Numerics;
 using Polyguard.Game.Ads;
+using Polyguard.Game.Content.Hints;
 using Polyguard.Game.Content.Notes;
 using Polyguard.Game.Core;
 using Polyguard.Game.Scenes;
@@ -38,6 +39,7 @@ public static class HudCanvas
         kept.GameOverPanel.SetActive(false);
         kept.CompletePanel.SetActive(false);
         kept.Root.GetComponent<LeaveConfirm>()?.panel?.SetActive(false);
+        kept.Root.GetComponent<FirstMatchHints>()?.Reset();
         kept.HeartOffer.SetActive(true);
         kept.CoinOffer.SetActive(true);
         kept.WaveNumberEnd.Text = "";
@@ -71,7 +73,8 @@ public static class HudCanvas
         var coins = controls.GetComponent<CoinOfferAds>() ?? controls.GameObject.AddComponent<CoinOfferAds>();
         var coinOffer = HudOffers.Coin(root, coins);
         var panels = HudPanels.Build(root, buttons, hearts, sceneLoader, menuButtons);
-        LeavePanel.Build(root, leave, sceneLoader, menuButtons, panels);
+        var leavePanel = LeavePanel.Build(root, leave, sceneLoader, menuButtons, panels);
+        HintBubble.Build(root, panels, leavePanel);
         topBar.Speed.pausePanel = topBar.Pause.pausePanel = panels.Pause;
         // Leaving for the menu forgets the match's turrets too.
         foreach (var b in menuButtons) b.OnClick.Add(icon, nameof(Draggable.MainMenuPressed));
