@@ -25,8 +25,9 @@ public class FitsInParent : Component
     {
         rect ??= GetComponent<UIRect>();
         parent ??= Transform.Parent?.GameObject.GetComponent<UIRect>();
-        if (rect == null || parent == null) return;
-        var room = parent.Size;
+        if (rect == null) return;
+        // Straight under a canvas, the room is the canvas's.
+        var room = parent?.Size ?? rect.Canvas?.ReferenceSize ?? Vector2.Zero;
         if (room == seenRoom || room.X <= 0f || room.Y <= 0f) return;
         seenRoom = room;
         var stretchX = rect.AnchorMin.X == 0f && rect.AnchorMax.X == 1f;

@@ -99,7 +99,7 @@ public static class HudCanvas
         bar.SizeDelta = new Vector2(0f, TopBarHeight);
         bar.GameObject.AddComponent(new UIImage { Color = Palette.Panel, Shape = UIShape.Rectangle, RaycastTarget = true });
         // Its three groups need the reference width side by side: with less room (a large interface scale) the bar shrinks.
-        bar.GameObject.AddComponent(new FitsInParent { needs = new Vector2(1240f, 0f), margin = 0f });
+        bar.GameObject.AddComponent(new FitsInParent { needs = new Vector2(1280f, 0f), margin = 0f });
 
         var coins = Counter(bar.GameObject, "Coins", Tags.CoinAmount, new Vector2(0f, 0.5f), 22f);
         HudIcons.Coin(coins, new Vector2(-58f, 0f), 30f);
@@ -108,7 +108,8 @@ public static class HudCanvas
         var hearts = Counter(bar.GameObject, "Hearts", Tags.HeartAmount, new Vector2(0f, 0.5f), 362f);
         HudIcons.Heart(hearts, new Vector2(-58f, 0f), 32f);
 
-        var wave = Ui.Rect(bar.GameObject, "Wave", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(300f, TopBarHeight)).GameObject;
+        // Just wide enough for its parts, and a little right of the middle, so it keeps clear of the hearts.
+        var wave = Ui.Rect(bar.GameObject, "Wave", new Vector2(0.5f), new Vector2(0.5f), new Vector2(20f, 0f), new Vector2(260f, TopBarHeight)).GameObject;
         Ui.Label(wave, "Caption", "WAVE", new Vector2(-92f, 0f), new Vector2(90f, 30f), 20f, Palette.Muted, UITextAlignment.Right);
         var number = Ui.Label(wave, "Number", "1", new Vector2(-14f, 0f), new Vector2(70f, 44f), 38f, Palette.Ink);
         number.GameObject.Tag = Tags.WaveNumber;
