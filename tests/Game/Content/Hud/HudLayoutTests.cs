@@ -80,6 +80,11 @@ public class HudLayoutTests
             Assert.InRange(s.X, 0f, width);
             Assert.InRange(s.Y, 0f, height);
         }
+        // The base beyond the path's end, to its far side.
+        var keep = t.Runtime.FindByName("Keep")!.Transform.Position;
+        var far = camera.WorldToScreenPoint(keep + new System.Numerics.Vector3(1.4f, 1.4f, 0f));
+        Assert.InRange(far.X, 0f, width);
+        Assert.InRange(far.Y, 0f, height);
         Assert.True(camera.OrthographicSize >= MapLayout.CameraSize);
     }
 }
