@@ -38,7 +38,7 @@ public static class Palette
     public static readonly Color PanelRaised = new(38, 48, 74);
     public static readonly Color PanelEdge = new(64, 80, 118);
     /// <summary>The veil under a menu panel: dark enough that no card or board behind it competes with the panel.</summary>
-    public static readonly Color Dim = new(6, 8, 14, 236);
+    public static readonly Color Dim = new(6, 8, 14, 250);
 
     // The menu's buttons and outcomes.
     public static readonly Color Play = new(64, 178, 104);

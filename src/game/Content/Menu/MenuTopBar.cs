@@ -19,6 +19,8 @@ public static class MenuTopBar
         bar.SizeDelta = new Vector2(0f, Height);
         var o = bar.GameObject;
         o.AddComponent(new UIImage { Color = Palette.Bar, Shape = UIShape.Rectangle });
+        // The logo and the right-hand group side by side need this much; a large interface scale shrinks the bar to it.
+        o.AddComponent(new FitsInParent { needs = new Vector2(1000f, 0f), margin = 0f });
         var rule = Ui.Rect(o, "Rule", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 2f));
         rule.AnchorMin = new Vector2(0f, 1f);
         rule.AnchorMax = new Vector2(1f, 1f);
