@@ -73,7 +73,7 @@ public static class Ui
         var dim = Parts.Child(parent, name);
         dim.AddComponent(new UIRect()).Stretch();
         // The dim layer takes the pointer, so nothing behind a panel is clicked through it; the match behind shows, faintly.
-        dim.AddComponent(new UIImage { Color = new Color(8, 10, 16, 200), Shape = UIShape.Rectangle });
+        dim.AddComponent(new UIImage { Color = new Color(8, 10, 16, 228), Shape = UIShape.Rectangle });
         panel = dim;
         var card = Image(dim, "Card", Vector2.Zero, cardSize, Palette.PanelSolid, UIShape.RoundedRect, 22f, blocks: true);
         card.GameObject.AddComponent<FitsInParent>();

@@ -72,6 +72,27 @@ public class FirstMatchHintsTests
     }
 
     [Fact]
+    public void The_buff_hint_comes_with_the_first_buff_that_turns_on()
+    {
+        using var folder = new SettingsFolder();
+        using var t = StartMatch(folder);
+        var seen = SettingsStore.Of(t.Runtime).Current;
+        seen.MarkSeen(FirstMatchHints.Drop);
+        seen.MarkSeen(FirstMatchHints.Upgrade);
+        var hints = Hints(t.Runtime);
+        t.Tap(Named(t.Runtime, "Start"));
+        t.RunFor(1f);
+        Assert.Null(hints.Showing);
+
+        // Two yellow kinds on the board: the yellow fire-rate buff turns on.
+        var kinds = ContentLibrary.Of(t.Runtime).Kinds;
+        t.Runtime.Spawn(kinds[0], new Vector3(2f, 2.5f, 0f), Quaternion.Identity);
+        t.Runtime.Spawn(kinds[1], new Vector3(-3f, 2.5f, 0f), Quaternion.Identity);
+        t.RunUntil(() => hints.Showing == FirstMatchHints.Buff, 3f, "the buff hint shows with the first buff");
+        Assert.True(GlobalData.FireRateMultiplier > 1f);
+    }
+
+    [Fact]
     public void A_panel_over_the_match_hides_the_hint_and_never_sits_under_it()
     {
         using var folder = new SettingsFolder();
