@@ -53,6 +53,15 @@ public class HudLayoutTests
             Assert.True(Inside(a, width, height), bar[i]);
             for (var j = i + 1; j < bar.Length; j++) Assert.False(Overlap(a, RectOf(t.Runtime, bar[j])), bar[i] + " and " + bar[j]);
         }
+        // The corners: the tray, the coin offer above it, the buff panel and the hero's panel.
+        string[] corners = ["Turret tray", "Coin offer slot", "Buffs", "Hero panel"];
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var a = RectOf(t.Runtime, corners[i]);
+            Assert.True(Inside(a, width, height), corners[i]);
+            Assert.True(a.Y >= RectOf(t.Runtime, "Top bar").Bottom - 0.5f, corners[i] + " under the top bar");
+            for (var j = i + 1; j < corners.Length; j++) Assert.False(Overlap(a, RectOf(t.Runtime, corners[j])), corners[i] + " and " + corners[j]);
+        }
         var cards = new List<UIRect>();
         t.Runtime.FindWithTag(Tags.AllUI)!.GetComponentsInChildren(cards, includeHidden: true);
         foreach (var panel in new[] { "Start panel", "Pause panel", "Game over panel", "Level complete panel", "Leave match panel" })
