@@ -16,6 +16,7 @@ public sealed class GameSettings
     int version;
     readonly SortedSet<string> hintsSeen = new(StringComparer.Ordinal);
 
+    /// <summary>The keys of every action; they count their own changes in <see cref="Version"/>.</summary>
     public KeyBindings Keys { get; } = new();
 
     public int Version => version + Keys.Version;
@@ -29,6 +30,7 @@ public sealed class GameSettings
     /// <summary>0 to 1, the interface's clicks and refusals.</summary>
     public float InterfaceVolume { get => ui; set => Change(ref ui, Volume(value)); }
 
+    /// <summary>Windowed or full screen; the host switches the window when it changes.</summary>
     public WindowMode Window
     {
         get => window;

@@ -46,6 +46,7 @@ public sealed class KeyBindings
         return true;
     }
 
+    /// <summary>Every action's keys as they come out of the box.</summary>
     public void ResetToDefaults()
     {
         for (var i = 0; i < keys.Length; i++) keys[i] = [.. KeyActions.All[i].Defaults];

@@ -21,6 +21,7 @@ public sealed class KeyRebind : IRuntimeSystem
 
     public bool Waiting => Action != null;
 
+    /// <summary>Called by the game (a key button's click): the next key the host sees goes to this slot of the action.</summary>
     public void Begin(string action, int slot)
     {
         if (KeyActions.IndexOf(action) < 0 || slot < 0 || slot >= KeyActions.SlotsPerAction) return;
@@ -28,6 +29,7 @@ public sealed class KeyRebind : IRuntimeSystem
         Slot = slot;
     }
 
+    /// <summary>Gives up the key being chosen (Escape, a click elsewhere, the panel closing); the old key stays.</summary>
     public void Cancel() => Action = null;
 
     /// <summary>Called by the host with the key pressed while waiting: binds and saves it; false when nothing waited or the name is no key.</summary>

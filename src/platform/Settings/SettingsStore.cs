@@ -31,6 +31,7 @@ public sealed class SettingsStore : IRuntimeSystem, IDisposable
         FilePath = path;
     }
 
+    /// <summary>The settings in force; read and changed on the frame thread, then <see cref="Save"/>d.</summary>
     public GameSettings Current { get; } = new();
 
     /// <summary>The settings file, or null when settings live only in memory.</summary>
@@ -89,6 +90,7 @@ public sealed class SettingsStore : IRuntimeSystem, IDisposable
         return done;
     }
 
+    /// <summary>With the runtime, at quit: waits a bounded time for the last write, then ends the writer.</summary>
     public void Dispose()
     {
         if (!Flush(QuitWait)) log.Warning($"The settings did not reach '{FilePath}' before the game closed.");

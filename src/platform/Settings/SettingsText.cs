@@ -12,6 +12,7 @@ public static class SettingsText
 {
     const string Sound = "sound", Display = "display", Keys = "keys", Hints = "hints";
 
+    /// <summary>The whole file's text for <paramref name="s"/>, every setting on its own line.</summary>
     public static string Format(GameSettings s)
     {
         var b = new StringBuilder();
