@@ -31,7 +31,8 @@ public static class HudPanels
         Line(card, -52f, "Drag the turret from the tray onto free ground.");
         Line(card, -16f, "Click a turret to turn it into a colour, then a shape.");
         Line(card, 20f, "Different kinds on the board buff each other.");
-        Line(card, 56f, "Keep the hero alive: WASD to move, the mouse to aim and fire.");
+        var keys = Line(card, 56f, "Keep the hero alive: WASD to move, the mouse to aim and fire.");
+        keys.GameObject.AddComponent(new KeysLine { label = keys, before = "Keep the hero alive: ", after = " to move, the mouse to fire." });
         Ui.Button(card, "Start", "Start", new Vector2(0f, 132f), new Vector2(220f, 64f), Palette.Accept, buttons, nameof(ButtonManager.CloseStart), 32f);
         return panel;
     }
@@ -80,6 +81,6 @@ public static class HudPanels
         return panel;
     }
 
-    static void Line(GameObject card, float y, string text) =>
+    static UIText Line(GameObject card, float y, string text) =>
         Ui.Label(card, "Line", text, new Vector2(0f, y), new Vector2(580f, 30f), 22f, Palette.Muted);
 }
