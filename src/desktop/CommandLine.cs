@@ -10,6 +10,7 @@ public static class CommandLine
           --data-dir DIR         keep saves and the log in DIR
           --windowed             start in a window (the default)
           --fullscreen           start full screen (F11 or Alt+Enter toggles)
+          --size WxH             open the window at W x H pixels (default 1280x720)
           --seed N               fix the random draws
           --scene N              start straight into scene N
           --screenshot FILE      run --frames frames, save the window as a PNG, exit
@@ -34,8 +35,9 @@ public static class CommandLine
             switch (arg)
             {
                 case "--data-dir": o.DataDir = Value(args, ref i); break;
-                case "--windowed": windowed = true; break;
+                case "--windowed": windowed = o.Windowed = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
+                case "--size": (o.WindowWidth, o.WindowHeight) = Size(args, ref i); break;
                 case "--seed": o.Seed = Integer(args, ref i, int.MinValue); break;
                 case "--scene": o.Scene = Integer(args, ref i, 0); break;
                 case "--screenshot": o.ScreenshotPath = Value(args, ref i); break;
@@ -67,6 +69,22 @@ public static class CommandLine
         if (value.Length == 0) throw new CommandLineException($"{name} needs a value");
         return value;
     }
+
+    static (int Width, int Height) Size(IReadOnlyList<string> args, ref int i)
+    {
+        var name = args[i];
+        var text = Value(args, ref i);
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w >= MinimumWidth && h >= MinimumHeight)
+            return (w, h);
+        throw new CommandLineException($"{name} needs a size like 1280x720, at least {MinimumWidth}x{MinimumHeight}, not '{text}'");
+    }
+
+    /// <summary>The smallest window the host allows.</summary>
+    public const int MinimumWidth = 320, MinimumHeight = 180;
 
     static int Integer(IReadOnlyList<string> args, ref int i, int min)
     {

@@ -2,6 +2,7 @@ using Polyguard.Game.Autoplay;
 using Polyguard.Game.Content;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.Saving;
+using Polyguard.Platform.Settings;
 
 namespace Polyguard.Desktop;
 
@@ -31,6 +32,8 @@ static class Program
         // progress in memory; the log then goes to standard error only.
         var saves = SaveSystem.Install(runtime, dataFolder);
         if (saves.FolderProblem == null) runtime.Log.OpenFile(Path.Join(dataFolder, "Polyguard.log"));
+        // The frame rate the player chose holds from the first frame, in a map started directly too.
+        runtime.Clock.TargetFrameRate = SettingsStore.Install(runtime, dataFolder).Current.FrameRate;
         GameScenes.Register(runtime);
         AdSettingsContent.Install(runtime);
 

@@ -1,7 +1,6 @@
 using Polyguard.Desktop.Drawing;
 using Polyguard.Platform.Cameras;
 using Polyguard.Platform.Core;
-using Polyguard.Platform.Rendering;
 using Raylib_cs;
 
 namespace Polyguard.Desktop;
@@ -17,12 +16,12 @@ static class WindowHost
 
     public static int Run(Runtime runtime, HostOptions options)
     {
-        OpenWindow(options.Fullscreen);
-        var input = new RaylibInput();
+        var help = new HelpOverlay();
+        var settings = new SettingsHost(runtime, help);
+        OpenWindow(settings.StartFullscreen(options), options.WindowWidth, options.WindowHeight);
+        var input = new RaylibInput(settings.Keys);
         runtime.Input.Source = input;
         var screen = Screen.Of(runtime);
-        var events = HostEvents.Of(runtime);
-        var help = new HelpOverlay();
         // The match must not run on behind the keys panel.
         runtime.Clock.HoldWhile(() => help.Visible);
         var capturing = options.ScreenshotPath != null;
@@ -34,10 +33,7 @@ static class WindowHost
         {
             while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
             {
-                if (Raylib.IsKeyPressed(KeyboardKey.F11) || (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
-                    Raylib.ToggleBorderlessWindowed();
-                if (Raylib.IsKeyPressed(KeyboardKey.F1)) help.Visible = !help.Visible;
-                if (Raylib.IsKeyPressed(KeyboardKey.Escape)) events.RaiseEscapePressed();
+                settings.Update();
                 if (runtime.Clock.TargetFrameRate != targetFps)
                 {
                     targetFps = runtime.Clock.TargetFrameRate;
@@ -73,12 +69,12 @@ static class WindowHost
         return exitCode;
     }
 
-    public static void OpenWindow(bool fullscreen)
+    public static void OpenWindow(bool fullscreen, int width = Width, int height = Height)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Width, Height, Title);
-        Raylib.SetWindowMinSize(320, 180);
+        Raylib.InitWindow(width, height, Title);
+        Raylib.SetWindowMinSize(CommandLine.MinimumWidth, CommandLine.MinimumHeight);
         // Escape belongs to the game (its pause panel), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (fullscreen) Raylib.ToggleBorderlessWindowed();

@@ -26,6 +26,9 @@ public class CommandLineTests
 
         var bot = CommandLine.Parse(["--autoplay", "--warp", "600"]);
         Assert.Equal((true, 600f), (bot.Autoplay, bot.Warp));
+
+        var small = CommandLine.Parse(["--size", "800x600", "--windowed"]);
+        Assert.Equal((800, 600, true), (small.WindowWidth, small.WindowHeight, small.Windowed));
     }
 
     [Theory]
@@ -40,6 +43,9 @@ public class CommandLineTests
     [InlineData(new[] { "--windowed", "--fullscreen" }, "--windowed and --fullscreen exclude each other")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window; drop --headless")]
     [InlineData(new[] { "--frames", "5" }, "--frames only applies to --screenshot or --bench-draw")]
+    [InlineData(new[] { "--size", "800" }, "--size needs a size like 1280x720, at least 320x180, not '800'")]
+    [InlineData(new[] { "--size", "100x100" }, "--size needs a size like 1280x720, at least 320x180, not '100x100'")]
+    [InlineData(new[] { "--size", "-800x600" }, "--size needs a size like 1280x720, at least 320x180, not '-800x600'")]
     [InlineData(new[] { "--headless", "--warp", "30" }, "--warp comes before a window; headless runs use --seconds")]
     public void A_bad_command_line_says_what_is_wrong(string[] args, string message)
     {

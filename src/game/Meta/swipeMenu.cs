@@ -94,6 +94,14 @@ public class swipeMenu : Component
         map2.owned = GameSaves.Bool(library, SaveKeys.OwnershipMap222, map2.owned);
     }
 
+    /// <summary>Eases the list to card <paramref name="index"/> (clamped), as a release near it would; the side card's click, the arrow keys and the wheel use it.</summary>
+    public void CentreCard(int index)
+    {
+        var n = Transform.ChildCount;
+        if (n < 2) return;
+        scroll_pos = Math.Clamp(index, 0, n - 1) / (float)(n - 1);
+    }
+
     void ShowButtons(ShopStats? record)
     {
         if (record == null) return;

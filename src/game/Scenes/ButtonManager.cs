@@ -35,12 +35,18 @@ public class ButtonManager : Component
         if (Runtime.ActiveSceneIndex != SceneIndices.MainMenu) SaveLord.SaveWallet(GameSaves.Of(Runtime));
     }
 
-    protected override void OnEnabled() => HostEvents.Of(Runtime).EscapePressed += TogglePause;
+    protected override void OnEnabled() => HostEvents.Of(Runtime).EscapePressed += EscapePressed;
 
-    protected override void OnDisabled() => HostEvents.Of(Runtime).EscapePressed -= TogglePause;
+    protected override void OnDisabled() => HostEvents.Of(Runtime).EscapePressed -= EscapePressed;
 
-    /// <summary>Escape opens the pause panel and closes it again: only on a map, and not over a lost match.</summary>
-    void TogglePause()
+    // The panel on top goes first (a shop, the settings, a turret's menu); with none left Escape pauses.
+    void EscapePressed()
+    {
+        if (!ClosesOnEscape.CloseTopmost(Runtime)) TogglePause();
+    }
+
+    /// <summary>Opens the pause panel and closes it again (Escape and the HUD's pause button): only on a map, and not over a lost match.</summary>
+    public void TogglePause()
     {
         if (Runtime.ActiveSceneIndex == SceneIndices.MainMenu || PauseUI == null || GlobalData.Heart <= 0f) return;
         if (PauseUI.ActiveSelf) Resume();

@@ -24,4 +24,7 @@ public interface IInputSource
 
     /// <summary>Whether the primary pointer button went up since the last read.</summary>
     bool PointerReleasedSinceLastFrame { get; }
+
+    /// <summary>Wheel notches turned since the last read: positive away from the player (up), negative toward.</summary>
+    float PointerWheel => 0f;
 }

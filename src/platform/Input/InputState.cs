@@ -25,6 +25,9 @@ public sealed class InputState
     public bool PointerDown { get; private set; }
     public bool PointerUp { get; private set; }
 
+    /// <summary>Wheel notches this frame: positive up (away from the player), negative down.</summary>
+    public float PointerWheel { get; private set; }
+
     /// <summary>Set by the UI system each frame: the pointer is over an element that blocks hits, or a drag is under way.</summary>
     public bool PointerOverUI { get; set; }
     public bool DragInProgress { get; set; }
@@ -47,7 +50,7 @@ public sealed class InputState
         {
             Array.Clear(axes); Array.Clear(down);
             for (var i = 0; i < held.Length; i++) { up[i] = held[i]; held[i] = false; }
-            PointerDown = false; PointerUp = PointerHeld; PointerHeld = false; PointerDelta = Vector2.Zero;
+            PointerDown = false; PointerUp = PointerHeld; PointerHeld = false; PointerDelta = Vector2.Zero; PointerWheel = 0f;
             return;
         }
         for (var i = 0; i < axes.Length; i++) axes[i] = Math.Sign(s.Axis(AxisNames[i]));
@@ -67,5 +70,7 @@ public sealed class InputState
         PointerHeld = s.PointerHeld;
         PointerDown = s.PointerPressedSinceLastFrame || (PointerHeld && !wasHeld);
         PointerUp = s.PointerReleasedSinceLastFrame || (wasHeld && !PointerHeld);
+        var wheel = s.PointerWheel;
+        PointerWheel = float.IsFinite(wheel) ? wheel : 0f;
     }
 }

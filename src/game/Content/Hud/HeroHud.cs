@@ -1,6 +1,8 @@
 using System.Numerics;
+using Polyguard.Game.Content.Notes;
 using Polyguard.Game.Core;
 using Polyguard.Game.Hero;
+using Polyguard.Game.Scenes;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.UI;
 
@@ -47,10 +49,11 @@ public sealed class HeroHud
         Ui.Image(panel, "Bar back", new Vector2(28f, -34f), new Vector2(210f, 16f), new Color(50, 30, 40), UIShape.RoundedRect, 6f);
         var bar = Ui.Image(panel, "Health", new Vector2(28f, -34f), new Vector2(210f, 16f), Palette.Heart, UIShape.RoundedRect, 6f);
         bar.GameObject.Tag = Tags.HeroHealthBar;
-        Ui.Image(panel, "Coin", new Vector2(-118f, 4f), new Vector2(24f), Palette.Coin, UIShape.Circle);
+        HudIcons.HeroCoin(panel, new Vector2(-118f, 4f), 26f);
         var coins = Ui.Label(panel, "Hero coins", "0", new Vector2(-38f, 4f), new Vector2(130f, 34f), 26f, Palette.Ink, UITextAlignment.Left);
 
         var shop = BuildShop(root, out var buttons, out var pictures, out var prices);
+        shop.AddComponent<ClosesOnEscape>();
         var toggle = root.AddComponent(new GunShopToggle { panel = shop });
         Ui.Button(panel, "Guns", "Guns", new Vector2(90f, 4f), new Vector2(96f, 40f), Palette.Button, toggle, nameof(GunShopToggle.Toggle), 22f);
         var owned = shop.AddComponent(new Shop
@@ -79,11 +82,12 @@ public sealed class HeroHud
             var rect = Ui.Centred(shop, g.Name, new Vector2(0f, -ShopSize.Y / 2f + 106f + i * 58f), new Vector2(276f, 52f));
             rect.GameObject.AddComponent(new UIImage { Color = Palette.Button, Shape = UIShape.RoundedRect, CornerRadius = 12f });
             var row = rect.GameObject.AddComponent(new UIButton());
+            rect.GameObject.AddComponent<ClickRefusal>();
             buttons[i] = row;
             pictures[i] = Ui.Image(row.GameObject, "Picture", new Vector2(-114f, 0f), new Vector2(30f, 14f), GunColours[i], UIShape.RoundedRect, 4f);
             pictures[i].GameObject.Tag = g.Tag;
             Ui.Label(row.GameObject, "Name", g.Name, new Vector2(-30f, -10f), new Vector2(120f, 26f), 19f, Palette.Ink, UITextAlignment.Left);
-            prices[i] = Ui.Label(row.GameObject, "Price", "", new Vector2(84f, -10f), new Vector2(100f, 26f), 19f, Palette.Coin, UITextAlignment.Right);
+            prices[i] = Ui.Label(row.GameObject, "Price", "", new Vector2(84f, -10f), new Vector2(100f, 26f), 19f, Palette.HeroCoin, UITextAlignment.Right);
         }
         return shop;
     }
@@ -97,6 +101,7 @@ public sealed class HeroHud
         {
             GunButtons[i].OnClick.Clear();
             if (gun != null) GunButtons[i].OnClick.Add(gun, Guns[i].Operation);
+            if (GunButtons[i].GetComponent<ClickRefusal>() is { } refusal) refusal.reason = gun == null ? null : Refusals.HeroCoins(gun, Guns[i].Operation, Guns[i].Price);
             Pictures[i].Color = GunColours[i];
             Prices[i].Text = Guns[i].Price.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
         }

@@ -31,7 +31,8 @@ public static class HudPanels
         Line(card, -52f, "Drag the turret from the tray onto free ground.");
         Line(card, -16f, "Click a turret to turn it into a colour, then a shape.");
         Line(card, 20f, "Different kinds on the board buff each other.");
-        Line(card, 56f, "Keep the hero alive: WASD to move, the mouse to aim and fire.");
+        var keys = Line(card, 56f, "Keep the hero alive: WASD to move, the mouse to aim and fire.");
+        keys.GameObject.AddComponent(new KeysLine { label = keys, before = "Keep the hero alive: ", after = " to move, the mouse to fire." });
         Ui.Button(card, "Start", "Start", new Vector2(0f, 132f), new Vector2(220f, 64f), Palette.Accept, buttons, nameof(ButtonManager.CloseStart), 32f);
         return panel;
     }
@@ -40,8 +41,13 @@ public static class HudPanels
     {
         var card = Ui.Modal(root, "Pause panel", new Vector2(420f, 450f), out var panel);
         panel.Tag = Tags.PauseUI;
+        // Under the top bar, so its pause button (now a resume button) and the menu button stay in reach.
+        var dim = panel.GetComponent<UIRect>()!;
+        dim.SizeDelta = new Vector2(0f, -HudCanvas.TopBarHeight);
+        dim.AnchoredPosition = new Vector2(0f, HudCanvas.TopBarHeight * 0.5f);
         Ui.Label(card, "Title", "Paused", new Vector2(0f, -166f), new Vector2(380f, 56f), 44f, Palette.Ink);
-        Ui.Button(card, "Resume", "Resume", new Vector2(0f, -80f), new Vector2(260f, 60f), Palette.Accept, buttons, nameof(ButtonManager.Resume), 28f);
+        var resume = Ui.Button(card, "Resume", "Resume", new Vector2(0f, -80f), new Vector2(260f, 60f), Palette.Accept, buttons, nameof(ButtonManager.Resume), 28f);
+        panel.AddComponent<ClosesOnEscape>().OnClose.Add(resume, nameof(UIButton.Click));
         Ui.Button(card, "Restart", "Restart", new Vector2(0f, -4f), new Vector2(260f, 60f), Palette.Button, buttons, nameof(ButtonManager.RestartCurrent), 28f);
         menuButtons.Add(Ui.Button(card, "Main menu", "Main menu", new Vector2(0f, 72f), new Vector2(260f, 60f), Palette.Button, sceneLoader, nameof(scener.LoadMainScene), 28f));
         Ui.Button(card, "Quit", "Quit game", new Vector2(0f, 148f), new Vector2(260f, 60f), Palette.Button, buttons, nameof(ButtonManager.QuitGame), 28f);
@@ -75,6 +81,6 @@ public static class HudPanels
         return panel;
     }
 
-    static void Line(GameObject card, float y, string text) =>
+    static UIText Line(GameObject card, float y, string text) =>
         Ui.Label(card, "Line", text, new Vector2(0f, y), new Vector2(580f, 30f), 22f, Palette.Muted);
 }

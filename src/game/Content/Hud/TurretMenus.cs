@@ -1,5 +1,7 @@
 using System.Numerics;
+using Polyguard.Game.Content.Notes;
 using Polyguard.Game.Content.Templates;
+using Polyguard.Game.Scenes;
 using Polyguard.Game.Turrets;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.UI;
@@ -62,11 +64,13 @@ public static class TurretMenus
         var panel = panelRect.GameObject;
         panel.AddComponent(new UIImage { Color = Palette.PanelSolid, Shape = UIShape.RoundedRect, CornerRadius = 16f });
         control.panel = panel;
+        panel.AddComponent<ClosesOnEscape>().OnClose.Add(control, nameof(TurretMenu.Close));
         var x = -width * 0.5f + 8f + Cell * 0.5f;
         foreach (var choice in choices)
         {
             var kind = TurretDesigns.Of(choice.Kind);
             var b = Ui.Button(panel, kind.Name, "", new Vector2(x, -12f), new Vector2(Cell - 10f, 104f), Palette.Button, upgrades, choice.Operation);
+            ClickRefusal.Guard(b.GameObject, Refusals.Coins(choice.Price));
             Ui.Image(b.GameObject, "Icon", new Vector2(0f, -14f), new Vector2(48f), kind.Colour.Tint(), IconOf(kind.Shape));
             Ui.Label(b.GameObject, "Price", choice.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0f, 32f),
                 new Vector2(80f, 28f), 22f, Palette.Coin);

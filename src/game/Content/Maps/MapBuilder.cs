@@ -37,6 +37,7 @@ public static class MapBuilder
         cam.Tag = Camera.MainCameraTag;
         cam.Transform.Position = new Vector3(0f, 0f, MapLayout.CameraZ);
         cam.AddComponent(new Camera { Orthographic = true, OrthographicSize = MapLayout.CameraSize, BackgroundColor = map.Theme.Sky });
+        cam.AddComponent<BoardFraming>();
 
         MapScenery.Build(rt, map, enemies.Path);
 

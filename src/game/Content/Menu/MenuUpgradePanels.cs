@@ -1,5 +1,6 @@
 using System.Numerics;
 using Polyguard.Game.Meta;
+using Polyguard.Game.Content.Notes;
 using Polyguard.Game.Turrets;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.UI;
@@ -58,6 +59,7 @@ public static class MenuUpgradePanels
         upgrade.RestoreLevel(GameSaves.Of(card.Runtime));
         var tryButton = Ui.Button(panel, "Try", "", new Vector2(0f, panelSize.Y * 0.5f - 50f), new Vector2(230f, 62f), Palette.Buy,
             upgrade, nameof(Upgrade.Try));
+        ClickRefusal.Guard(tryButton.GameObject, Refusals.Diamonds(Upgrade.AttemptPrice, "a try"));
         Ui.Label(tryButton.GameObject, "Caption", "TRY", new Vector2(-46f, 0f), new Vector2(80f, 36f), 28f, Palette.Ink);
         Ui.Gem(tryButton.GameObject, "Gem", new Vector2(14f, 0f), 24f);
         Ui.Label(tryButton.GameObject, "Price", "100", new Vector2(62f, 0f), new Vector2(70f, 36f), 26f, Palette.Ink);
