@@ -61,7 +61,8 @@ public class Draggable : Component, IBeginDragHandler, IDragHandler, IEndDragHan
     {
         ReturnToBar(pointer);
         var camera = Camera.Main(Runtime);
-        if (camera != null) Drop(camera, pointer.Position);
+        // A drag cut short (the icon hidden by a scene change) places nothing, whatever lies under the pointer.
+        if (camera != null && !pointer.DragCancelled) Drop(camera, pointer.Position);
         Placable = false;
         shortestDistance = 99f;
         rangeInd?.SetActive(false);

@@ -75,4 +75,33 @@ public class PlacementTests
         b.DropAt(new Vector2(0, 0));
         Assert.Single(b.Placed());
     }
+
+    public enum CutShort { IconHidden, CanvasHidden }
+
+    [Theory]
+    [InlineData(CutShort.IconHidden)]
+    [InlineData(CutShort.CanvasHidden)]
+    public void A_drag_cut_short_by_a_hide_returns_the_icon_whole_places_nothing_and_the_next_drag_works(CutShort how)
+    {
+        using var b = new PlacementBoard();
+        GlobalData.coin = 500f;
+        b.HoldOver(new Vector2(0, 0));
+        Assert.True(b.Ring.ActiveSelf);
+        var hidden = how == CutShort.IconHidden ? b.Icon.GameObject : b.Canvas;
+        hidden.SetActive(false);
+        b.T.Step();
+        b.T.Input.PointerRelease();
+        b.T.Step();
+
+        Assert.Empty(b.Placed());
+        Assert.Equal(500f, GlobalData.coin);
+        var group = b.Icon.GetComponent<UIGroup>()!;
+        Assert.Equal((1f, true, false), (group.Alpha, group.BlocksPointer, b.Ring.ActiveSelf));
+        Assert.Equal(("slot", Vector2.Zero), (b.Icon.Transform.Parent!.GameObject.Name, b.Icon.GetComponent<UIRect>()!.AnchoredPosition));
+
+        hidden.SetActive(true);
+        b.T.Step();
+        b.DropAt(new Vector2(0, 0));
+        Assert.Single(b.Placed());
+    }
 }
