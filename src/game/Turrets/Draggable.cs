@@ -61,8 +61,9 @@ public class Draggable : Component, IBeginDragHandler, IDragHandler, IEndDragHan
     {
         ReturnToBar(pointer);
         var camera = Camera.Main(Runtime);
-        // A drag cut short (the icon hidden by a scene change) places nothing, whatever lies under the pointer.
-        if (camera != null && !pointer.DragCancelled) Drop(camera, pointer.Position);
+        // A drag cut short (the icon hidden by a scene change) places nothing, whatever lies under the pointer;
+        // nor does a release over a panel, under which a turret could never be clicked, sold or replaced.
+        if (camera != null && !pointer.DragCancelled && !IsPanel(pointer.HitObject)) Drop(camera, pointer.Position);
         Placable = false;
         shortestDistance = 99f;
         rangeInd?.SetActive(false);
@@ -74,6 +75,12 @@ public class Draggable : Component, IBeginDragHandler, IDragHandler, IEndDragHan
         allTurrets = [];
         StartButtonReset?.SetActive(true);
     }
+
+    /// <summary>
+    /// Whether an element that takes the pointer hides the board: any does but a turret's own button, where
+    /// the spacing rule and the turret's body decide, as they always have.
+    /// </summary>
+    public static bool IsPanel(GameObject? hit) => hit != null && hit.GetComponentInParent<ParentManager>() == null;
 
     void ReturnToBar(PointerEventData pointer)
     {

@@ -29,7 +29,8 @@ public static class BuffIndicators
     {
         var panel = Ui.Rect(root, "Buffs", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-10f, -10f),
             new Vector2(236f, RowHeight * rows.Length + 44f)).GameObject;
-        panel.AddComponent(new UIImage { Color = Palette.Panel, Shape = UIShape.RoundedRect, CornerRadius = 16f, RaycastTarget = false });
+        // It hides the board beneath it, so it takes the pointer: no turret is dropped under it.
+        panel.AddComponent(new UIImage { Color = Palette.Panel, Shape = UIShape.RoundedRect, CornerRadius = 16f, RaycastTarget = true });
         Ui.Label(panel, "Title", "BUFFS", new Vector2(0f, -(RowHeight * rows.Length) * 0.5f - 6f), new Vector2(200f, 24f), 18f, Palette.Muted);
         var indicators = new GameObject[rows.Length][];
         for (var r = 0; r < rows.Length; r++)

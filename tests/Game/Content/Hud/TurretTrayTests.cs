@@ -2,6 +2,9 @@ using System.Numerics;
 using Polyguard.Game.Content.Maps;
 using Polyguard.Game.Core;
 using Polyguard.Game.Hero;
+using Polyguard.Platform.Cameras;
+using Polyguard.Platform.Core;
+using Polyguard.Platform.Physics3D;
 using Polyguard.Platform.UI;
 
 namespace Polyguard.Tests.Game.Content.Hud;
@@ -44,5 +47,30 @@ public class TurretTrayTests
         m.DropIconAt(m.ScreenOf(FreeGround));
         Assert.Single(m.Turrets());
         Assert.Empty(m.T.Errors);
+    }
+
+    public static TheoryData<string> Panels => new() { "Hero panel", "Coin offer", "Buffs", "Turret tray", "Top bar" };
+
+    [Theory]
+    [MemberData(nameof(Panels))]
+    public void A_turret_dropped_over_a_panel_is_not_placed_under_it(string panel)
+    {
+        using var m = new MapMatch();
+        GlobalData.coin = 1000f;
+        var at = Pointer.CentreOf(Find(m.Hud.Root, panel));
+        // Free ground lies beneath: the panel is the only reason the drop fails.
+        Assert.True(GroundSpots.IsGround(PhysicsWorld3D.Of(m.Rt), Camera.Main(m.Rt)!, at));
+
+        m.DropIconAt(at);
+
+        Assert.Empty(m.Turrets());
+        Assert.Equal(1000f, GlobalData.coin);
+    }
+
+    internal static GameObject Find(GameObject root, string name)
+    {
+        var all = new List<UIRect>();
+        root.GetComponentsInChildren(all, includeHidden: true);
+        return all.First(r => r.GameObject.Name == name).GameObject;
     }
 }
