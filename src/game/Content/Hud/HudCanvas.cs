@@ -98,8 +98,7 @@ public static class HudCanvas
         Ui.Label(wave, "Caption", "WAVE", new Vector2(-92f, 0f), new Vector2(90f, 30f), 20f, Palette.Muted, UITextAlignment.Right);
         var number = Ui.Label(wave, "Number", "1", new Vector2(-14f, 0f), new Vector2(70f, 44f), 38f, Palette.Ink);
         number.GameObject.Tag = Tags.WaveNumber;
-        Ui.Label(wave, "Next", "next in", new Vector2(64f, -12f), new Vector2(110f, 20f), 16f, Palette.Muted, UITextAlignment.Left);
-        countdown = Ui.Label(wave, "Countdown", "02.00", new Vector2(64f, 10f), new Vector2(110f, 28f), 26f, Palette.Coin, UITextAlignment.Left);
+        countdown = WavePreview.Build(bar.GameObject, wave).countdown!;
 
         var right = new Vector2(1f, 0.5f);
         var speed = Ui.Button(bar.GameObject, "Speed", ">>", Vector2.Zero, new Vector2(64f, 46f), Palette.Button, buttons, nameof(ButtonManager.SpeeedButton), 24f);

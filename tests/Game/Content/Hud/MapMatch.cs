@@ -3,6 +3,7 @@ using Polyguard.Game.Content.Hud;
 using Polyguard.Game.Content.Maps;
 using Polyguard.Game.Content.Menu;
 using Polyguard.Game.Core;
+using Polyguard.Game.Hero;
 using Polyguard.Game.Turrets;
 using Polyguard.Platform.Cameras;
 using Polyguard.Platform.Core;
@@ -25,6 +26,8 @@ sealed class MapMatch : IDisposable
         Rt.Scenes.Register(SnowyMapScene.BuildIndex, SnowyMapScene.Name, SnowyMapScene.Build);
         T.Start(map == SnowyMapScene.BuildIndex ? SnowyMapScene.Build : FirstMapScene.Build, map);
         T.Step();
+        // Nobody steers the hero: it must outlive the chasers for the length of a test.
+        Rt.FindWithTag(Tags.Player)!.GetComponent<PlayerHealth>()!.health = 1e9f;
         if (closeStart) Hud.Buttons!.CloseStart();
         T.Step();
     }

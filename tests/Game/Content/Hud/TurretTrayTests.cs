@@ -26,7 +26,7 @@ public class TurretTrayTests
         m.HoldIconOver(m.ScreenOf(FreeGround));
         Assert.True(m.RangeIndicator.ActiveSelf);
         if (how == SceneChange.MenuLoaded) m.Rt.LoadScene(MapMatch.MenuIndex);
-        else m.Rt.FindWithTag(Tags.Player)!.GetComponent<PlayerHealth>()!.TakeDamage1(1e6f);
+        else m.Rt.FindWithTag(Tags.Player)!.GetComponent<PlayerHealth>()!.TakeDamage1(1e10f);
         m.T.RunUntil(() => m.Rt.ActiveSceneIndex == MapMatch.MenuIndex, 10f, "the menu loads");
         m.T.Step(3);
         m.T.Input.PointerRelease();
