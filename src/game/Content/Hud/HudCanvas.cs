@@ -148,10 +148,12 @@ public static class HudCanvas
         Ui.Label(tray, "Hint", "click a turret to upgrade", new Vector2(0f, 48f), new Vector2(220f, 22f), 15f, Palette.Muted);
 
         var indicator = RangeIndicator(root, content);
-        return icon.AddComponent(new Draggable
+        var draggable = icon.AddComponent(new Draggable
         {
             parentToReturnTo = slot.Transform, turret1 = content.BarTurret, turretP = price, rangeInd = indicator,
         });
+        DropMark.Add(root, indicator, draggable);
+        return draggable;
     }
 
     // A world object under the canvas: the ring follows the pointer on the board while the icon is dragged.

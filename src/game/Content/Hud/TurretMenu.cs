@@ -6,8 +6,9 @@ using Polyguard.Platform.UI;
 namespace Polyguard.Game.Content.Hud;
 
 /// <summary>
-/// A turret's menu on the screen: keeps its anchor on the turret's screen point, and opens or closes the
-/// purchase panel and the range ring when the turret is clicked. One menu is open at a time.
+/// A turret's menu on the screen: keeps its anchor on the turret's screen point, opens or closes the
+/// purchase panel when the turret is clicked, and shows the range ring while it is open or the pointer rests
+/// on the turret. One menu is open at a time.
 /// </summary>
 public class TurretMenu : Component
 {
@@ -22,6 +23,7 @@ public class TurretMenu : Component
 
     Vector2 placedAt = new(float.NaN);
     [RuntimeState] Camera? camera;
+    [RuntimeState] UIEventSystem? events;
 
     public bool IsOpen => panel != null && panel.ActiveSelf;
 
@@ -30,6 +32,9 @@ public class TurretMenu : Component
     protected override void OnFrame()
     {
         if (anchor == null || turret == null) return;
+        events ??= UIEventSystem.Of(Runtime);
+        // The reach shows while the pointer rests on the turret, dragging a new one or not, and while the menu is open.
+        ring?.SetActive(IsOpen || events.Pointer.HitObject == anchor.GameObject);
         if (camera == null || !camera.GameObject.Exists) camera = Camera.Main(Runtime);
         if (camera == null) return;
         var p = camera.WorldToScreenPoint(turret.Position);

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Polyguard.Game.Content.Hud;
 using Polyguard.Game.Content.Maps;
 using Polyguard.Game.Core;
 using Polyguard.Game.Hero;
+using Polyguard.Game.Turrets;
 using Polyguard.Platform.Cameras;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.Physics3D;
@@ -72,5 +74,51 @@ public class TurretTrayTests
         var all = new List<UIRect>();
         root.GetComponentsInChildren(all, includeHidden: true);
         return all.First(r => r.GameObject.Name == name).GameObject;
+    }
+
+    public enum Spot { FreeGround, Road, Tree, BuffPanel, OnATurret, WithinTheSpacing, FreeGroundTooPoor }
+
+    [Theory]
+    [InlineData(Spot.FreeGround, DropVerdict.Free, "place here")]
+    [InlineData(Spot.Road, DropVerdict.OnRoad, "on the road")]
+    [InlineData(Spot.Tree, DropVerdict.OnScenery, "scenery in the way")]
+    [InlineData(Spot.BuffPanel, DropVerdict.OverPanel, "over a panel")]
+    [InlineData(Spot.OnATurret, DropVerdict.TooClose, "too close to a turret")]
+    [InlineData(Spot.WithinTheSpacing, DropVerdict.TooClose, "too close to a turret")]   // clear of its body, over its button
+    [InlineData(Spot.FreeGroundTooPoor, DropVerdict.TooPoor, "need 100 coins")]
+    public void While_dragging_the_drop_point_is_marked_before_the_release_and_the_release_agrees(Spot spot, DropVerdict verdict, string says)
+    {
+        using var m = new MapMatch();
+        GlobalData.coin = 1000f;
+        // One turret placed first: the next costs 100, and one stands to be too close to.
+        m.DropIconAt(m.ScreenOf(new Vector2(-4f, 2.5f)));
+        if (spot == Spot.FreeGroundTooPoor) GlobalData.coin = 99f;
+        var at = spot switch
+        {
+            Spot.Road => m.ScreenOf(new Vector2(0f, 5f)),
+            Spot.Tree => m.ScreenOf(new Vector2(2.5f, 2.6f)),
+            Spot.BuffPanel => Pointer.CentreOf(Find(m.Hud.Root, "Buffs")),
+            Spot.OnATurret => m.ScreenOf(new Vector2(-3.8f, 2.5f)),
+            Spot.WithinTheSpacing => m.ScreenOf(new Vector2(-3.4f, 2.5f)),
+            _ => m.ScreenOf(FreeGround),
+        };
+        var placedBefore = m.Turrets().Length;
+        var coins = GlobalData.coin;
+
+        m.HoldIconOver(at);
+        var mark = m.RangeIndicator.GetComponent<DropMark>()!;
+        Assert.Equal(verdict, mark.Verdict);
+        Assert.True(mark.label!.ActiveInHierarchy);
+        Assert.Equal(says, mark.text!.Text);
+        var expected = verdict switch { DropVerdict.Free => DropMark.Good, DropVerdict.TooPoor => DropMark.Short, _ => DropMark.Bad };
+        Assert.Equal(expected, mark.dot!.Color);
+        Assert.Equal(expected.WithAlpha(220), mark.ring!.Color);
+
+        m.T.Input.PointerRelease();
+        m.T.Step();
+        Assert.Equal(verdict == DropVerdict.Free ? placedBefore + 1 : placedBefore, m.Turrets().Length);
+        Assert.Equal(verdict == DropVerdict.Free ? coins - 100f : coins, GlobalData.coin);
+        Assert.False(mark.label.ActiveInHierarchy);
+        Assert.Equal(mark.iconColour, mark.iconImage!.Color);
     }
 }
