@@ -123,6 +123,7 @@ public class Draggable : Component, IBeginDragHandler, IDragHandler, IEndDragHan
             Spawn(turret1, place, Transform.Rotation);
             allTurrets = Runtime.Tags.FindAll(Tags.Turret);
             GlobalData.coin -= turretPrice;
+            MatchRecord.Spent(turretPrice);
             turretPrice *= 2f;
         }
     }
