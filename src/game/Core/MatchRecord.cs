@@ -31,6 +31,7 @@ public class MatchRecord : Component
     float nextSample;
     float lastCoin;
     float pendingSpent;
+    bool endSampled;
 
     /// <summary>The match is lost: nothing more is counted until the hearts are back.</summary>
     public static bool Lost => GlobalData.Heart <= 0f;
@@ -74,6 +75,13 @@ public class MatchRecord : Component
             coinsSpent += pendingSpent;
             lastAt = Clock.Time;
             if (Clock.Time >= nextSample) Sample();
+            endSampled = false;
+        }
+        else if (!endSampled)
+        {
+            // The moment the match is lost ends the chart, whenever the last sample was.
+            endSampled = true;
+            Sample();
         }
         pendingSpent = 0f;
         lastCoin = coin;

@@ -67,6 +67,7 @@ public static class HudCanvas
         var coins = controls.GetComponent<CoinOfferAds>() ?? controls.GameObject.AddComponent<CoinOfferAds>();
         var coinOffer = HudOffers.Coin(root, coins);
         var panels = HudPanels.Build(root, buttons, hearts, sceneLoader, menuButtons);
+        MatchSummary.Build(root, panels.GameOver, panels.Complete);
         // Leaving for the menu forgets the match's turrets too.
         foreach (var b in menuButtons) b.OnClick.Add(icon, nameof(Draggable.MainMenuPressed));
         sceneLoader.PauseUI = panels.Pause;

@@ -18,13 +18,15 @@ sealed class MapMatch : IDisposable
 {
     public readonly TestRuntime T = new();
 
-    public MapMatch(int map = FirstMapScene.BuildIndex, bool closeStart = true)
+    /// <param name="coins">The match's coins before its first frame, when its record starts counting.</param>
+    public MapMatch(int map = FirstMapScene.BuildIndex, bool closeStart = true, float coins = 0f)
     {
         MainMenuSceneTests.ReturningPlayer(SaveSystem.Of(Rt), 0f);
         Rt.Scenes.Register(MainMenuScene.BuildIndex, MainMenuScene.Name, MainMenuScene.Build);
         Rt.Scenes.Register(FirstMapScene.BuildIndex, FirstMapScene.Name, FirstMapScene.Build);
         Rt.Scenes.Register(SnowyMapScene.BuildIndex, SnowyMapScene.Name, SnowyMapScene.Build);
         T.Start(map == SnowyMapScene.BuildIndex ? SnowyMapScene.Build : FirstMapScene.Build, map);
+        GlobalData.coin = coins;
         T.Step();
         // Nobody steers the hero: it must outlive the chasers for the length of a test.
         Rt.FindWithTag(Tags.Player)!.GetComponent<PlayerHealth>()!.health = 1e9f;
