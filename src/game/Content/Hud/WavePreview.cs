@@ -24,6 +24,8 @@ public class WavePreview : Component
     public UIText? extras;
     public GameObject? next;
 
+    static readonly NumberTexts CallTexts = new("call +"), LeftTexts = new("");
+
     [RuntimeState] WaveSpawner? spawner;
     int shownWave = -1;
     float shownBonus = -1f;
@@ -75,10 +77,10 @@ public class WavePreview : Component
             if (bonus != shownBonus)
             {
                 shownBonus = bonus;
-                caption?.SetNumber(bonus, "0", "call +");
+                if (caption != null) caption.Text = CallTexts.Of((int)bonus);
             }
         }
-        else left?.SetNumber(Math.Max(0, WaveSpawner.EnemiesAlive));
+        else if (left != null) left.Text = LeftTexts.Of(Math.Max(0, WaveSpawner.EnemiesAlive));
         // While a wave is being spawned its index has not moved on yet: the next one is after it.
         Describe(s, s.IsSpawning ? s.waveIndex + 1 : s.waveIndex);
     }
