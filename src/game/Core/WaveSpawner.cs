@@ -40,7 +40,7 @@ public class WaveSpawner : Component
     /// <remarks>Grows with the time saved, and with the wave, as kill rewards do.</remarks>
     public static float EarlyCallBonus(float secondsSaved, int index) => MathF.Ceiling(MathF.Max(0f, secondsSaved) * (4f + 0.2f * index));
 
-    /// <summary>Bound to the countdown: ends it now for a bonus that grows with the time saved; the wave starts this frame. Returns the bonus.</summary>
+    /// <summary>The countdown's button: ends it now for a bonus that grows with the time saved, and the wave starts this frame. Returns the bonus.</summary>
     public float CallNextWave()
     {
         if (!CountingDown) return 0f;

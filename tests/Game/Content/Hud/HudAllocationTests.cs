@@ -10,7 +10,7 @@ public class HudAllocationTests
     public void Counting_down_with_a_turret_menu_open_or_the_icon_dragged_makes_no_garbage_once_warm()
     {
         using var m = new MapMatch(coins: 1000f);
-        // Waves of nobody and no chasers: only the countdown, the preview and the turret parts run.
+        // Waves of nobody and no chasers: only the countdown, the preview, the turret menu and the drop mark run.
         foreach (var w in m.Spawner.waves) w.count = 0;
         m.Rt.FindComponent<ChaserSpawner>()!.Enabled = false;
         var spot = m.ScreenOf(new Vector2(0f, 2.5f));
