@@ -1,4 +1,5 @@
 using System.Numerics;
+using Polyguard.Game.Core;
 using Polyguard.Game.Scenes;
 using Polyguard.Game.Turrets;
 using Polyguard.Platform.Cameras;
@@ -47,8 +48,10 @@ public class TurretMenu : Component
     {
         if (anchor == null || turret == null) return;
         events ??= UIEventSystem.Of(Runtime);
-        // A press anywhere but on this menu closes it; one on its own button toggles it on release.
-        if (IsOpen && Runtime.Input.PointerDown && !IsMine(events.Pointer.HitObject)) Show(false);
+        // A press anywhere but on this menu closes it; one on its own button toggles it on release. It stands above
+        // the panels, so it gives way to the pause and the end of the match.
+        if (IsOpen && (Runtime.Input.PointerDown && !IsMine(events.Pointer.HitObject) || ButtonManager.GameIsPaused || GlobalData.Heart <= 0f))
+            Show(false);
         // The reach shows while the pointer rests on the turret, dragging a new one or not, and while the menu is open.
         ring?.SetActive(IsOpen || events.Pointer.HitObject == anchor.GameObject);
         ShowPriority();

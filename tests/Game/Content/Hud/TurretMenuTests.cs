@@ -106,12 +106,13 @@ public class TurretMenuTests
         Assert.Equal(guns.Sum(g => g.damageDealt), record.damageByKind[MatchRecord.BarTurret], 2);
     }
 
-    public enum Elsewhere { Board, Panel, Escape }
+    public enum Elsewhere { Board, Panel, Escape, MatchLost }
 
     [Theory]
     [InlineData(Elsewhere.Board)]
     [InlineData(Elsewhere.Panel)]
     [InlineData(Elsewhere.Escape)]
+    [InlineData(Elsewhere.MatchLost)]   // it stands above the panels, so it gives way to the game-over one
     public void The_open_menu_closes_on_a_press_elsewhere_or_on_escape_which_then_opens_no_pause(Elsewhere how)
     {
         using var m = new MapMatch();
@@ -128,10 +129,12 @@ public class TurretMenuTests
             case Elsewhere.Board: m.T.Tap(m.ScreenOf(new Vector2(-14f, -6f))); break;
             case Elsewhere.Panel: m.T.Tap(Pointer.CentreOf(TurretTrayTests.Find(m.Hud.Root, "Buffs"))); break;
             case Elsewhere.Escape: escape.RaiseEscapePressed(); m.T.Step(); break;
+            case Elsewhere.MatchLost: GlobalData.Heart = 0f; m.T.Step(); break;
         }
         Assert.False(menu.IsOpen);
         Assert.False(menu.ring!.ActiveSelf);
         Assert.False(m.Hud.PausePanel.ActiveSelf);
+        if (how == Elsewhere.MatchLost) return;
 
         // With no menu open, Escape pauses as before.
         escape.RaiseEscapePressed();
