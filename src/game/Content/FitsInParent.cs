@@ -15,8 +15,15 @@ public class FitsInParent : Component
     public Vector2 needs;
     public float margin = 12f;
 
+    /// <summary>
+    /// For a rect set off from its parent's centre (cards shown side by side): the offset counts in the room
+    /// it needs and shrinks with it, so the pair stays whole and apart.
+    /// </summary>
+    public bool scalesOffset;
+
     [RuntimeState] UIRect? rect, parent;
     [RuntimeState] Vector2 seenRoom;
+    [RuntimeState] Vector2? designedAt;
 
     protected override void OnFrame() => Fit();
 
@@ -33,11 +40,14 @@ public class FitsInParent : Component
         var stretchX = rect.AnchorMin.X == 0f && rect.AnchorMax.X == 1f;
         var stretchY = rect.AnchorMin.Y == 0f && rect.AnchorMax.Y == 1f;
         var need = needs;
+        if (scalesOffset) designedAt ??= rect.AnchoredPosition;
+        var offset = scalesOffset ? designedAt!.Value : Vector2.Zero;
         // A stretched axis given no need has none: it takes whatever room there is.
-        if (need.X <= 0f) need.X = stretchX ? room.X : rect.SizeDelta.X + 2f * margin;
-        if (need.Y <= 0f) need.Y = stretchY ? room.Y : rect.SizeDelta.Y + 2f * margin;
+        if (need.X <= 0f) need.X = stretchX ? room.X : rect.SizeDelta.X + 2f * (margin + MathF.Abs(offset.X));
+        if (need.Y <= 0f) need.Y = stretchY ? room.Y : rect.SizeDelta.Y + 2f * (margin + MathF.Abs(offset.Y));
         var s = MathF.Min(1f, MathF.Min(room.X / need.X, room.Y / need.Y));
         Transform.LocalScale = new Vector3(s, s, 1f);
+        if (scalesOffset) rect.AnchoredPosition = offset * s;
         var size = rect.SizeDelta;
         if (stretchX) size.X = room.X * (1f / s - 1f);
         if (stretchY) size.Y = room.Y * (1f / s - 1f);

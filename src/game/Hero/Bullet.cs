@@ -27,6 +27,9 @@ public class Bullet : Component
     /// <summary>The firing turret's chance-upgrade factor for its kind; 1 for everything else.</summary>
     public float kindFactor = 1f;
 
+    /// <summary>The turret that fired this projectile, told what its hits did.</summary>
+    public IShotTally? firedBy;
+
     // Enemies already hurt by this projectile: a piercing one hurts each enemy once. The first few sit
     // inline, as almost every projectile meets fewer; the list only beyond them.
     [RuntimeState] Enemy? hurt0, hurt1, hurt2, hurt3;
@@ -52,7 +55,9 @@ public class Bullet : Component
         var enemy = other.GameObject.GetComponent<Enemy>();
         if (enemy == null || raycastMi) return;
         if (!MarkHurt(enemy)) return;
+        var before = enemy.health;
         enemy.TakeDamage(FinalDMG);
+        firedBy?.Landed(enemy, before, FinalDMG);
         DamagePopup.Create(enemy.Transform.Position, FinalDMG);
     }
 

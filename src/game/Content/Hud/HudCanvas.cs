@@ -76,6 +76,7 @@ public static class HudCanvas
         var leavePanel = LeavePanel.Build(root, leave, sceneLoader, menuButtons, panels);
         HintBubble.Build(root, panels, leavePanel);
         topBar.Speed.pausePanel = topBar.Pause.pausePanel = panels.Pause;
+        MatchSummary.Build(root, panels.GameOver, panels.Complete);
         // Leaving for the menu forgets the match's turrets too.
         foreach (var b in menuButtons) b.OnClick.Add(icon, nameof(Draggable.MainMenuPressed));
         sceneLoader.PauseUI = panels.Pause;
@@ -113,8 +114,7 @@ public static class HudCanvas
         Ui.Label(wave, "Caption", "WAVE", new Vector2(-92f, 0f), new Vector2(90f, 30f), 20f, Palette.Muted, UITextAlignment.Right);
         var number = Ui.Label(wave, "Number", "1", new Vector2(-14f, 0f), new Vector2(70f, 44f), 38f, Palette.Ink);
         number.GameObject.Tag = Tags.WaveNumber;
-        Ui.Label(wave, "Next", "next in", new Vector2(64f, -12f), new Vector2(110f, 20f), 16f, Palette.Muted, UITextAlignment.Left);
-        countdown = Ui.Label(wave, "Countdown", "02.00", new Vector2(64f, 10f), new Vector2(110f, 28f), 26f, Palette.Coin, UITextAlignment.Left);
+        countdown = WavePreview.Build(bar.GameObject, wave).countdown!;
 
         var right = new Vector2(1f, 0.5f);
         var speed = Ui.Button(bar.GameObject, "Speed", "x1", Vector2.Zero, new Vector2(64f, 46f), Palette.Button, buttons, nameof(ButtonManager.SpeeedButton), 24f);
@@ -172,10 +172,12 @@ public static class HudCanvas
         Ui.Label(tray, "Hint", "click a turret to upgrade", new Vector2(0f, 48f), new Vector2(220f, 22f), 15f, Palette.Muted);
 
         var indicator = RangeIndicator(root, content);
-        return icon.AddComponent(new Draggable
+        var draggable = icon.AddComponent(new Draggable
         {
             parentToReturnTo = slot.Transform, turret1 = content.BarTurret, turretP = price, rangeInd = indicator,
         });
+        DropMark.Add(root, indicator, draggable);
+        return draggable;
     }
 
     // A world object under the canvas: the ring follows the pointer on the board while the icon is dragged.

@@ -20,6 +20,13 @@ public static class HudPanels
         // Outside the panel so the shared state finds it by its tag while the panel is hidden; empty until a game over.
         var waveEnd = Ui.Label(root, "Game over wave", "", waveLabelAt, new Vector2(200f, 70f), 64f, Palette.Coin);
         waveEnd.GameObject.Tag = Tags.WaveNumberEnd;
+        // Shrinks and moves with its card, which needs room for the summary beside it.
+        var cardSize = gameOver.FindChild("Card")!.GetComponent<UIRect>()!.SizeDelta;
+        waveEnd.GameObject.AddComponent(new FitsInParent
+        {
+            scalesOffset = true,
+            needs = new Vector2(cardSize.X + 2f * (12f + MathF.Abs(MatchSummary.CardShift)), cardSize.Y + 24f),
+        });
         var complete = Complete(root, sceneLoader, menuButtons);
         return new Panels(start, pause, gameOver, complete, waveEnd, offer);
     }
@@ -59,9 +66,12 @@ public static class HudPanels
         out Vector2 waveLabelAt, out GameObject offer)
     {
         var card = Ui.Modal(root, "Game over panel", new Vector2(520f, 500f), out var panel);
+        // Left of the centre: the match's summary stands beside it.
+        card.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(MatchSummary.CardShift, 0f);
+        card.GetComponent<FitsInParent>()!.scalesOffset = true;
         Ui.Label(card, "Title", "The road fell", new Vector2(0f, -190f), new Vector2(480f, 56f), 46f, Palette.Heart);
         Ui.Label(card, "Caption", "you held until wave", new Vector2(0f, -128f), new Vector2(480f, 30f), 24f, Palette.Muted);
-        waveLabelAt = new Vector2(0f, -68f);
+        waveLabelAt = new Vector2(MatchSummary.CardShift, -68f);
         // Hearts above zero end the game-over step, so a watched advert lets the match go on.
         offer = HudOffers.Heart(card, new Vector2(0f, 20f), ads);
         Ui.Button(card, "Restart", "Try again", new Vector2(0f, 104f), new Vector2(280f, 62f), Palette.Accept, buttons, nameof(ButtonManager.RestartCurrent), 28f);
@@ -73,6 +83,8 @@ public static class HudPanels
     static GameObject Complete(GameObject root, scener sceneLoader, List<UIButton> menuButtons)
     {
         var card = Ui.Modal(root, "Level complete panel", new Vector2(560f, 320f), out var panel);
+        card.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(MatchSummary.CardShift, 0f);
+        card.GetComponent<FitsInParent>()!.scalesOffset = true;
         Ui.Label(card, "Title", "Level complete!", new Vector2(0f, -96f), new Vector2(520f, 60f), 48f, Palette.Coin);
         Line(card, -24f, "Every wave is beaten and the road is clear.");
         Line(card, 12f, "Back to the maps in a few seconds.");

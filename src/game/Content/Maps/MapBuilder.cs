@@ -60,6 +60,7 @@ public static class MapBuilder
 
         rt.NewObject("Shared state").AddComponent(new GlobalData { gameOverUI = hud.GameOverPanel });
         rt.NewObject("Stats").AddComponent<PlayerStats>();
+        rt.NewObject("Match record").AddComponent<MatchRecord>();
         rt.NewObject("Level end").AddComponent(new scenechanger { CompleteLevelUI = hud.CompletePanel });
         Sounds(rt, content);
         hud.Hero.Wire(HeroArena.Add(rt));
