@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Polyguard.Desktop.Drawing;
 using Polyguard.Platform.Cameras;
 using Polyguard.Platform.Core;
@@ -7,8 +8,9 @@ using Raylib_cs;
 namespace Polyguard.Desktop;
 
 /// <summary>
-/// The Raylib window: per frame it handles the host's keys, tells the runtime the window size,
-/// captures input, runs the frame (with no time while the window is unfocused), plays sound, and draws.
+/// The Raylib window: per frame it hands the collected input over, handles the host's keys, tells the runtime the
+/// window size, runs the frame (with no time while the window is unfocused), plays sound, draws, and waits out the
+/// target frame rate itself, polling events once more after the wait so the next frame's input is fresh.
 /// </summary>
 static class WindowHost
 {
@@ -18,51 +20,62 @@ static class WindowHost
     public static int Run(Runtime runtime, HostOptions options)
     {
         OpenWindow(options.Fullscreen);
+        // The host keeps the frame rate, so it can poll events again after the wait.
+        Raylib.SetTargetFPS(0);
         var input = new RaylibInput();
+        if (!input.ClicksFromEvents) runtime.Log.Warning("Mouse button events are not reachable; a click shorter than a frame may be missed.");
         runtime.Input.Source = input;
         var screen = Screen.Of(runtime);
         var events = HostEvents.Of(runtime);
         var help = new HelpOverlay();
         var capturing = options.ScreenshotPath != null;
         var exitCode = 0;
-        var targetFps = -1;
+        var closing = false;
         long frames = 0;
         using (var sound = new SoundOutput(runtime))
         using (var painter = new Painter(runtime))
         {
-            while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
+            var frameStart = Stopwatch.GetTimestamp();
+            var lastSeconds = 0f;
+            while (!closing && !runtime.QuitRequested)
             {
-                if (Raylib.IsKeyPressed(KeyboardKey.F11) || (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
-                    Raylib.ToggleBorderlessWindowed();
-                if (Raylib.IsKeyPressed(KeyboardKey.F1)) help.Visible = !help.Visible;
-                if (Raylib.IsKeyPressed(KeyboardKey.Escape)) events.RaiseEscapePressed();
-                if (runtime.Clock.TargetFrameRate != targetFps)
-                {
-                    targetFps = runtime.Clock.TargetFrameRate;
-                    Raylib.SetTargetFPS(targetFps);
-                }
-
                 var width = Raylib.GetScreenWidth();
                 var height = Raylib.GetScreenHeight();
-                screen.Resize(width, height);
                 input.Capture(runtime.Input.PointerOverUI, runtime.Input.DragInProgress);
+                if (input.KeyPressed(KeyboardKey.F11) || (input.KeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
+                    Raylib.ToggleBorderlessWindowed();
+                if (input.KeyPressed(KeyboardKey.F1)) help.Visible = !help.Visible;
+                if (input.PausePressed) events.RaiseEscapePressed();
+
+                screen.Resize(width, height);
                 // An unfocused window pauses the game: frames go on with no time. A screenshot run never waits for focus.
                 var focused = capturing || Raylib.IsWindowFocused();
-                runtime.Frame(focused ? Raylib.GetFrameTime() : 0f);
+                runtime.Frame(focused ? lastSeconds : 0f);
                 sound.Update();
                 frames++;
 
                 Raylib.BeginDrawing();
                 painter.Draw(width, height);
                 help.Draw(painter, width, height);
-                if (capturing && frames >= options.Frames)
-                {
-                    exitCode = Screenshot.Save(options.ScreenshotPath!, runtime.Log) ? 0 : 1;
-                    Raylib.EndDrawing();
-                    break;
-                }
+                var shot = capturing && frames >= options.Frames;
+                if (shot) exitCode = Screenshot.Save(options.ScreenshotPath!, runtime.Log) ? 0 : 1;
+                // EndDrawing swaps the buffers and polls events.
                 Raylib.EndDrawing();
-                if (options.Seconds is float limit && runtime.Clock.Time >= limit) break;
+                closing = Raylib.WindowShouldClose();
+                input.Collect();
+
+                if (shot || (options.Seconds is float limit && runtime.Clock.Time >= limit)) break;
+
+                if (WaitForFrameRate(frameStart, runtime.Clock.TargetFrameRate))
+                {
+                    Raylib.PollInputEvents();
+                    // Each poll sets the close flag afresh: keep a request seen by any of them.
+                    closing |= Raylib.WindowShouldClose();
+                    input.Collect();
+                }
+                var next = Stopwatch.GetTimestamp();
+                lastSeconds = (float)((next - frameStart) / (double)Stopwatch.Frequency);
+                frameStart = next;
             }
             runtime.Shutdown();
         }
@@ -80,5 +93,16 @@ static class WindowHost
         // Escape belongs to the game (its pause panel), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (fullscreen) Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Sleeps out what is left of the frame at <paramref name="fps"/>; false if nothing was left (or no limit).</summary>
+    static bool WaitForFrameRate(long frameStart, int fps)
+    {
+        if (fps <= 0) return false;
+        var left = 1.0 / fps - (Stopwatch.GetTimestamp() - frameStart) / (double)Stopwatch.Frequency;
+        if (left <= 0) return false;
+        // Raylib's wait sleeps most of the time and spins the last moment, as its own frame limiter does.
+        Raylib.WaitTime(left);
+        return true;
     }
 }
