@@ -41,7 +41,7 @@ static class WindowHost
             {
                 var width = Raylib.GetScreenWidth();
                 var height = Raylib.GetScreenHeight();
-                input.Capture(runtime.Input.PointerOverUI, runtime.Input.DragInProgress);
+                input.Capture(runtime.Input.PointerOverUI, runtime.Input.DragInProgress, lastSeconds, width, height);
                 if (input.KeyPressed(KeyboardKey.F11) || (input.KeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
                     Raylib.ToggleBorderlessWindowed();
                 if (input.KeyPressed(KeyboardKey.F1)) help.Visible = !help.Visible;

@@ -16,6 +16,9 @@ sealed class HelpOverlay
         ("Escape", "pause"),
         ("F11 / Alt+Enter", "full screen"),
         ("F1", "show or hide this help"),
+        ("Pad sticks", "move / aim and point"),
+        ("Pad A / right trigger", "click and drag, fire / fire"),
+        ("Pad LB / RB / Start", "jump / dash / pause"),
     };
 
     readonly Utf8Label title = new();
