@@ -20,7 +20,7 @@ static class WindowHost
     public static int Run(Runtime runtime, HostOptions options)
     {
         OpenWindow(options.Fullscreen);
-        // The host keeps the frame rate, so it can poll events again after the wait.
+        // The host keeps the frame rate, so it can time each frame's own work and poll after the wait.
         Raylib.SetTargetFPS(0);
         var input = new RaylibInput();
         if (!input.ClicksFromEvents) runtime.Log.Warning("Mouse button events are not reachable; a click shorter than a frame may be missed.");
@@ -28,6 +28,9 @@ static class WindowHost
         var screen = Screen.Of(runtime);
         var events = HostEvents.Of(runtime);
         var help = new HelpOverlay();
+        var readout = new FrameTimeOverlay();
+        var stats = new FrameStats();
+        var line = new char[160];
         var capturing = options.ScreenshotPath != null;
         var exitCode = 0;
         var closing = false;
@@ -35,6 +38,7 @@ static class WindowHost
         using (var sound = new SoundOutput(runtime))
         using (var painter = new Painter(runtime))
         {
+            var emptyMs = options.FrameTimes ? EmptyWindow.Report(input, Console.Out) : 0.0;
             var frameStart = Stopwatch.GetTimestamp();
             var lastSeconds = 0f;
             while (!closing && !runtime.QuitRequested)
@@ -45,6 +49,7 @@ static class WindowHost
                 if (input.KeyPressed(KeyboardKey.F11) || (input.KeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
                     Raylib.ToggleBorderlessWindowed();
                 if (input.KeyPressed(KeyboardKey.F1)) help.Visible = !help.Visible;
+                if (input.KeyPressed(KeyboardKey.F3)) readout.Visible = !readout.Visible;
                 if (input.PausePressed) events.RaiseEscapePressed();
 
                 screen.Resize(width, height);
@@ -57,6 +62,7 @@ static class WindowHost
                 Raylib.BeginDrawing();
                 painter.Draw(width, height);
                 help.Draw(painter, width, height);
+                readout.Draw(painter, width, height);
                 var shot = capturing && frames >= options.Frames;
                 if (shot) exitCode = Screenshot.Save(options.ScreenshotPath!, runtime.Log) ? 0 : 1;
                 // EndDrawing swaps the buffers and polls events.
@@ -64,6 +70,12 @@ static class WindowHost
                 closing = Raylib.WindowShouldClose();
                 input.Collect();
 
+                var workDone = Stopwatch.GetTimestamp();
+                if (stats.Add(Seconds(workDone), Milliseconds(workDone - frameStart), GC.GetAllocatedBytesForCurrentThread(), runtime.Objects.Count))
+                {
+                    readout.Show(stats.Last);
+                    if (options.FrameTimes) PrintLine(stats.Last, emptyMs, line);
+                }
                 if (shot || (options.Seconds is float limit && runtime.Clock.Time >= limit)) break;
 
                 if (WaitForFrameRate(frameStart, runtime.Clock.TargetFrameRate))
@@ -105,4 +117,18 @@ static class WindowHost
         Raylib.WaitTime(left);
         return true;
     }
+
+    static void PrintLine(FrameStats.Summary summary, double emptyMs, char[] line)
+    {
+        if (!summary.TryFormat(line, out var written)) return;
+        var w = new LineWriter(line.AsSpan(written));
+        w.Text(" ("); w.Number(summary.MedianMs / emptyMs, "0.00"); w.Text("x the empty window)");
+        if (w.Ok) written += w.Length;
+        Console.Out.Write(line.AsSpan(0, written));
+        Console.Out.WriteLine();
+    }
+
+    static double Seconds(long timestamp) => timestamp / (double)Stopwatch.Frequency;
+
+    static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 }

@@ -15,6 +15,7 @@ sealed class HelpOverlay
         ("Left mouse", "fire, place and drag turrets"),
         ("Escape", "pause"),
         ("F11 / Alt+Enter", "full screen"),
+        ("F3", "frame times"),
         ("F1", "show or hide this help"),
         ("Pad sticks", "move / aim and point"),
         ("Pad A / right trigger", "click and drag, fire / fire"),
