@@ -21,6 +21,9 @@ public static class CommandLine
                                  headless, it prints a line per wave and a summary
           --warp N               run N game seconds with no window before it opens
                                  (with --autoplay: a late wave to look at)
+          --frame-times          print frame figures each second (fps, median and p99 frame ms
+                                 without the wait for the frame rate, objects, bytes allocated
+                                 per frame), after those of an empty window; F3 shows them
           --bench-draw           draw 2,000 shapes and 200 labels, report frame times
           --help                 show this text
         """;
@@ -47,6 +50,7 @@ public static class CommandLine
                 case "--bench-draw": o.BenchDraw = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--warp": o.Warp = Seconds(args, ref i); break;
+                case "--frame-times": o.FrameTimes = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default:
                     throw new CommandLineException(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");
@@ -56,6 +60,8 @@ public static class CommandLine
         if (o.Headless && o.ScreenshotPath != null) throw new CommandLineException("--screenshot needs a window; drop --headless");
         if (o.Headless && o.Warp != null) throw new CommandLineException("--warp comes before a window; headless runs use --seconds");
         if (o.Headless && o.BenchDraw) throw new CommandLineException("--bench-draw needs a window; drop --headless");
+        if (o.Headless && o.FrameTimes) throw new CommandLineException("--frame-times times the window's frames; drop --headless");
+        if (o.BenchDraw && o.FrameTimes) throw new CommandLineException("--bench-draw reports its own frame times; drop --frame-times");
         if (o.FramesGiven && o.ScreenshotPath == null && !o.BenchDraw) throw new CommandLineException("--frames only applies to --screenshot or --bench-draw");
         return o;
     }

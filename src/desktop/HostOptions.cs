@@ -33,4 +33,7 @@ public sealed class HostOptions
 
     /// <summary>Game seconds run without a window before it opens.</summary>
     public float? Warp { get; set; }
+
+    /// <summary>Print a line of frame figures each second of a windowed run.</summary>
+    public bool FrameTimes { get; set; }
 }

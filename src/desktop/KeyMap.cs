@@ -1,5 +1,6 @@
 using Polyguard.Platform.Core;
 using Polyguard.Platform.Settings;
+using Polyguard.Desktop.Input;
 using Raylib_cs;
 
 namespace Polyguard.Desktop;
@@ -19,6 +20,9 @@ sealed class KeyMap
     readonly Binding[][] bindings = new Binding[KeyActions.All.Length][];
     readonly Log log;
     int version = -1;
+
+    /// <summary>Presses collected from the event queue, so a tap between two polls counts; without it, raylib's own.</summary>
+    public KeyPresses? Presses { get; set; }
 
     public KeyMap(Log log)
     {
@@ -53,9 +57,15 @@ sealed class KeyMap
     public bool Pressed(int action, bool keys = true, bool mouse = true)
     {
         foreach (var b in bindings[action])
-            if (b.Mouse is { } m ? mouse && Raylib.IsMouseButtonPressed(m) : keys && Raylib.IsKeyPressed(b.Key)) return true;
+            if (b.Mouse is { } m ? mouse && Raylib.IsMouseButtonPressed(m) : keys && KeyPressed(b.Key)) return true;
         return false;
     }
+
+    /// <summary>Whether <paramref name="key"/> went down since the last frame.</summary>
+    public bool KeyPressed(KeyboardKey key) => Presses?.Pressed(key) ?? Raylib.IsKeyPressed(key);
+
+    /// <summary>The first key that went down since the last frame, or <see cref="KeyboardKey.Null"/>.</summary>
+    public KeyboardKey FirstPressed => Presses?.First ?? (KeyboardKey)Raylib.GetKeyPressed();
 
     /// <summary>The host's name of a key Raylib reports, as the settings keep it.</summary>
     public static string NameOf(KeyboardKey key) => key.ToString();

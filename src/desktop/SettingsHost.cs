@@ -50,17 +50,17 @@ sealed class SettingsHost
         return fullscreen;
     }
 
-    /// <summary>Before the frame: the host's keys, then whatever settings changed since the last frame.</summary>
-    public void Update()
+    /// <summary>Before the frame, once its input is taken: the host's keys, then whatever settings changed since the last frame.</summary>
+    public void Update(bool padPause)
     {
         if (rebind.Waiting) TakeKey();
-        else HostKeys();
+        else HostKeys(padPause);
         Apply();
     }
 
-    void HostKeys()
+    void HostKeys(bool padPause)
     {
-        var altEnter = Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
+        var altEnter = Keys.KeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
         if (Keys.Pressed(fullscreenKey, mouse: false) || altEnter)
         {
             store.Current.Window = fullscreen ? WindowMode.Windowed : WindowMode.Fullscreen;
@@ -68,7 +68,7 @@ sealed class SettingsHost
         }
         if (Keys.Pressed(helpKey, mouse: false)) help.Visible = !help.Visible;
         // The help is the topmost panel: the pause key closes it before the game sees the key.
-        if (Keys.Pressed(pauseKey, mouse: false))
+        if (Keys.Pressed(pauseKey, mouse: false) || padPause)
         {
             if (help.Visible) help.Visible = false;
             else events.RaiseEscapePressed();
@@ -78,13 +78,10 @@ sealed class SettingsHost
     // Escape gives up; a click is the settings panel's to handle.
     void TakeKey()
     {
-        var code = Raylib.GetKeyPressed();
-        if (code == 0) return;
-        var key = (KeyboardKey)code;
+        var key = Keys.FirstPressed;
+        if (key == KeyboardKey.Null) return;
         if (key == KeyboardKey.Escape) rebind.Cancel();
         else rebind.Complete(KeyMap.NameOf(key));
-        // What is left in the queue belongs to the same press.
-        while (Raylib.GetKeyPressed() != 0) { }
     }
 
     void Apply()

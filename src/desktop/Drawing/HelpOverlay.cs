@@ -11,7 +11,7 @@ namespace Polyguard.Desktop.Drawing;
 /// </summary>
 sealed class HelpOverlay
 {
-    const int Lines = 8;
+    const int Lines = 12;
 
     readonly Utf8Label title = new();
     readonly Utf8Label footer = new();
@@ -41,6 +41,10 @@ sealed class HelpOverlay
         Set(5, bindings.Describe(KeyActions.Pause), "close the top panel, or pause");
         Set(6, bindings.Describe(KeyActions.Fullscreen) + " / Alt+Enter", "full screen");
         Set(7, bindings.Describe(KeyActions.Help), "show or hide this help");
+        Set(8, "F3", "frame times");
+        Set(9, "Pad sticks", "move / aim and point");
+        Set(10, "Pad A / right trigger", "click and drag, fire / fire");
+        Set(11, "Pad LB / RB / Start", "jump / dash / pause");
     }
 
     void Set(int i, string key, string what)
