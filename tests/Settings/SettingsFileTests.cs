@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Polyguard.Platform.Core;
 using Polyguard.Platform.Saving;
 using Polyguard.Platform.Settings;
 
@@ -48,7 +49,9 @@ public class SettingsFileTests
         var s = f.Start();
         var c = s.Current;
         Assert.Equal((1f, 0.8f, WindowMode.Windowed, 120), (c.MasterVolume, c.InterfaceVolume, c.Window, c.FrameRate));
-        Assert.Contains(f.Warnings, w => w.Contains("no settings file") && w.Contains("default"));
+        // A first start is no fault: the log says so, and warns of nothing.
+        Assert.Contains(f.Log.Recent, l => l.Level == LogLevel.Info && l.Text.Contains("no settings file") && l.Text.Contains("default"));
+        Assert.Empty(f.Warnings);
         // The defaults are written out, for the player to find and read.
         Assert.True(s.Flush(wait));
         Assert.Contains("interface = 80", File.ReadAllText(f.File));

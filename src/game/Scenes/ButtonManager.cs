@@ -58,6 +58,7 @@ public class ButtonManager : Component
         PauseUI?.SetActive(true);
         Clock.TimeScale = 0f;
         GameIsPaused = true;
+        Runtime.Log.Info("Match paused.");
     }
 
     public void Resume()
@@ -65,6 +66,7 @@ public class ButtonManager : Component
         PauseUI?.SetActive(false);
         Clock.TimeScale = 1f;
         GameIsPaused = false;
+        Runtime.Log.Info("Match resumed.");
     }
 
     public void SpeeedButton() => Clock.TimeScale = Clock.TimeScale == 1f ? 2f : 1f;

@@ -124,6 +124,8 @@ public class Draggable : Component, IBeginDragHandler, IDragHandler, IEndDragHan
             allTurrets = Runtime.Tags.FindAll(Tags.Turret);
             GlobalData.coin -= turretPrice;
             MatchRecord.Spent(turretPrice);
+            // What the player did, for a report of a problem and for tests that drive the real window.
+            Runtime.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Turret placed at ({place.X:0.0}, {place.Y:0.0}) for {turretPrice:0} coins."));
             turretPrice *= 2f;
         }
     }

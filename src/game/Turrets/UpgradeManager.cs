@@ -42,6 +42,7 @@ public class UpgradeManager : Component
         GlobalData.coin -= price;
         MatchRecord.Spent(price);
         var bought = Spawn(template, ParTurret.GameObject.Transform.Position, Transform.Rotation);
+        Runtime.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Turret upgraded to {bought.Name} for {price:0} coins."));
         // The new turret starts fresh, but keeps the player's choice of target.
         var (was, now) = (ParTurret.GetComponent<turretFunc>(), bought.GetComponent<turretFunc>());
         if (was != null && now != null) now.priority = was.priority;

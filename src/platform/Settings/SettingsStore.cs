@@ -110,9 +110,9 @@ public sealed class SettingsStore : IRuntimeSystem, IDisposable
             var fromBackup = SettingsFile.Read(backup, backupProblems, out _);
             if (fromBackup == null)
             {
-                log.Warning(failure == SettingsFile.Missing
-                    ? $"There is no settings file at '{path}' yet; the default settings apply."
-                    : $"The settings file '{path}' is unusable ({failure}); the default settings apply.");
+                // A first start has no file yet: that is no fault.
+                if (failure == SettingsFile.Missing) log.Info($"There is no settings file at '{path}' yet; the default settings apply.");
+                else log.Warning($"The settings file '{path}' is unusable ({failure}); the default settings apply.");
                 // A first start leaves a file to read and edit; an unusable one is kept for a look until a setting changes.
                 if (failure == SettingsFile.Missing) Save();
                 return;
