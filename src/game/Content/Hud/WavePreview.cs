@@ -48,7 +48,7 @@ public class WavePreview : Component
         preview.kindIcon = Ui.Image(block, "Kind", new Vector2(-86f, 8f), new Vector2(26f), Palette.Neutral, UIShape.Circle);
         preview.kindName = Ui.Label(block, "Count", "", new Vector2(22f, -11f), new Vector2(168f, 24f), 18f, Palette.Ink, UITextAlignment.Left);
         preview.kindHealth = Ui.Label(block, "Health", "", new Vector2(22f, 12f), new Vector2(168f, 20f), 15f, Palette.BarHealth, UITextAlignment.Left);
-        preview.extras = Ui.Label(block, "Extras", "+ extras", new Vector2(76f, 12f), new Vector2(60f, 20f), 13f, Palette.Muted, UITextAlignment.Right);
+        preview.extras = Ui.Label(block, "Extras", "+ extras", new Vector2(76f, -11f), new Vector2(60f, 20f), 13f, Palette.Muted, UITextAlignment.Right);
         preview.extras.GameObject.SetActive(false);
         preview.next = block;
         return preview;
