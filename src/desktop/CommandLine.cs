@@ -10,6 +10,7 @@ public static class CommandLine
           --data-dir DIR         keep saves and the log in DIR
           --windowed             start in a window (the default)
           --fullscreen           start full screen (F11 or Alt+Enter toggles)
+          --size WxH             open the window at W x H pixels (default 1280x720)
           --seed N               fix the random draws
           --scene N              start straight into scene N
           --screenshot FILE      run --frames frames, save the window as a PNG, exit
@@ -20,6 +21,9 @@ public static class CommandLine
                                  headless, it prints a line per wave and a summary
           --warp N               run N game seconds with no window before it opens
                                  (with --autoplay: a late wave to look at)
+          --frame-times          print frame figures each second (fps, median and p99 frame ms
+                                 without the wait for the frame rate, objects, bytes allocated
+                                 per frame), after those of an empty window; F3 shows them
           --bench-draw           draw 2,000 shapes and 200 labels, report frame times
           --replay FILE          play back a recorded run (from the data folder's replays/);
                                  with --headless, print its wave lines and summary
@@ -47,8 +51,9 @@ public static class CommandLine
             switch (arg)
             {
                 case "--data-dir": o.DataDir = Value(args, ref i); break;
-                case "--windowed": windowed = true; break;
+                case "--windowed": windowed = o.Windowed = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
+                case "--size": (o.WindowWidth, o.WindowHeight) = Size(args, ref i); break;
                 case "--seed": o.Seed = Integer(args, ref i, int.MinValue); break;
                 case "--scene": o.Scene = Integer(args, ref i, 0); break;
                 case "--screenshot": o.ScreenshotPath = Value(args, ref i); break;
@@ -67,6 +72,7 @@ public static class CommandLine
                 case "--strategy": o.Strategies = Strategies(args, ref i); break;
                 case "--jobs": o.Jobs = Integer(args, ref i, 1); break;
                 case "--out": o.OutDir = Value(args, ref i); break;
+                case "--frame-times": o.FrameTimes = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default:
                     throw new CommandLineException(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");
@@ -82,6 +88,8 @@ public static class CommandLine
         if (balancing && !o.Balance && !o.BalanceWorker) throw new CommandLineException("--seeds, --maps, --strategies, --jobs and --out belong to --balance");
         if (o.Balance && (o.Headless || o.Autoplay || o.ReplayPath != null || o.ScreenshotPath != null || o.Warp != null || o.Scene != null || o.Seed != null))
             throw new CommandLineException("--balance runs its own headless matches; it takes only --seeds, --maps, --strategies, --jobs, --out, --seconds and --data-dir");
+        if (o.Headless && o.FrameTimes) throw new CommandLineException("--frame-times times the window's frames; drop --headless");
+        if (o.BenchDraw && o.FrameTimes) throw new CommandLineException("--bench-draw reports its own frame times; drop --frame-times");
         if (o.FramesGiven && o.ScreenshotPath == null && !o.BenchDraw) throw new CommandLineException("--frames only applies to --screenshot or --bench-draw");
         return o;
     }
@@ -116,6 +124,22 @@ public static class CommandLine
         if (value.Length == 0) throw new CommandLineException($"{name} needs a value");
         return value;
     }
+
+    static (int Width, int Height) Size(IReadOnlyList<string> args, ref int i)
+    {
+        var name = args[i];
+        var text = Value(args, ref i);
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w >= MinimumWidth && h >= MinimumHeight)
+            return (w, h);
+        throw new CommandLineException($"{name} needs a size like 1280x720, at least {MinimumWidth}x{MinimumHeight}, not '{text}'");
+    }
+
+    /// <summary>The smallest window the host allows.</summary>
+    public const int MinimumWidth = 320, MinimumHeight = 180;
 
     static int Integer(IReadOnlyList<string> args, ref int i, int min)
     {

@@ -5,6 +5,13 @@ public sealed class HostOptions
 {
     public string? DataDir { get; set; }
     public bool Fullscreen { get; set; }
+
+    /// <summary>The command line asked for a window, over the mode kept in the settings.</summary>
+    public bool Windowed { get; set; }
+
+    /// <summary>The window's size when it opens.</summary>
+    public int WindowWidth { get; set; } = 1280;
+    public int WindowHeight { get; set; } = 720;
     public int? Seed { get; set; }
     public string? ScreenshotPath { get; set; }
 
@@ -42,4 +49,6 @@ public sealed class HostOptions
     public IReadOnlyList<string>? Strategies { get; set; }
     public int? Jobs { get; set; }
     public string? OutDir { get; set; }
+    /// <summary>Print a line of frame figures each second of a windowed run.</summary>
+    public bool FrameTimes { get; set; }
 }

@@ -3,6 +3,7 @@ using Polyguard.Game.Content;
 using Polyguard.Game.Replays;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.Saving;
+using Polyguard.Platform.Settings;
 
 namespace Polyguard.Desktop;
 
@@ -33,8 +34,12 @@ static class Program
         var seed = options.Seed ?? Environment.TickCount;
         using var runtime = new Runtime(seed);
         var dataFolder = DataFolder.Resolve(options.DataDir);
-        runtime.Log.OpenFile(Path.Join(dataFolder, "Polyguard.log"));
-        SaveSystem.Install(runtime, dataFolder);
+        // A folder that cannot be used is said once, by the save library, and the game runs on with its
+        // progress in memory; the log then goes to standard error only.
+        var saves = SaveSystem.Install(runtime, dataFolder);
+        if (saves.FolderProblem == null) runtime.Log.OpenFile(Path.Join(dataFolder, "Polyguard.log"));
+        // The frame rate the player chose holds from the first frame, in a map started directly too.
+        runtime.Clock.TargetFrameRate = SettingsStore.Install(runtime, dataFolder).Current.FrameRate;
         GameScenes.Register(runtime);
         AdSettingsContent.Install(runtime);
 
@@ -54,6 +59,8 @@ static class Program
         }
         using var signals = new QuitSignals(runtime);
         var code = options.Headless ? RunHeadless(runtime, options) : WindowHost.Run(runtime, options, recording?.Recorder);
+        // The queued saves reach the disk (waiting a few seconds at most) while the log still takes their lines.
+        saves.Dispose();
         runtime.Log.Dispose();
         return code;
     }

@@ -1,47 +1,109 @@
 using System.Numerics;
+using Polyguard.Desktop.Input;
 using Polyguard.Platform.Input;
+using Polyguard.Platform.Settings;
 using Raylib_cs;
 
 namespace Polyguard.Desktop;
 
 /// <summary>
-/// Keyboard and mouse as the runtime's named input, captured once per frame before the runtime samples it.
-/// "Fire1" is the left mouse button only while the pointer is off the UI, nothing is dragged, and the
-/// press did not start on the UI, so dragging a turret or clicking a button never fires the hero's gun.
+/// Keyboard, mouse and gamepad as the runtime's named input, through the player's <see cref="KeyMap"/>. Events are
+/// collected after every poll and handed over once per frame, before the runtime samples them, so no press is lost
+/// between polls. A mouse button of "Fire1" counts only while the pointer is off the UI, nothing is dragged, and the
+/// press did not start on the UI, so dragging a turret or clicking a button never fires the hero's gun; a key of it
+/// always counts, and the right trigger fires unless a drag is under way.
 /// </summary>
 sealed class RaylibInput : IInputSource
 {
-    float horizontal, vertical;
-    bool jump, jumpPressed, ctrl, ctrlPressed, fire, firePressed;
-    bool pressStartedOnUI;
+    static readonly int left = KeyActions.IndexOf(KeyActions.MoveLeft), right = KeyActions.IndexOf(KeyActions.MoveRight);
+    static readonly int up = KeyActions.IndexOf(KeyActions.MoveUp), down = KeyActions.IndexOf(KeyActions.MoveDown);
+    static readonly int jumpKey = KeyActions.IndexOf(KeyActions.Jump), dashKey = KeyActions.IndexOf(KeyActions.Dash);
+    static readonly int fireKey = KeyActions.IndexOf(KeyActions.Fire);
 
-    public Vector2 PointerPosition { get; private set; }
+    readonly KeyMap keys;
+    readonly KeyPresses presses = new();
+    readonly Gamepad pad = new();
+    readonly PointerButtonQueue primary = new();
+    float horizontal, vertical, wheel;
+    bool jump, jumpPressed, ctrl, ctrlPressed, fire, firePressed;
+    bool pressStartedOnUI, mouseDown;
+    Vector2 pointer, placedAt = new(float.NaN);
+
+    public RaylibInput(KeyMap keys)
+    {
+        this.keys = keys;
+        keys.Presses = presses;
+    }
+
+    public Vector2 PointerPosition => pointer;
     public bool PointerHeld { get; private set; }
     public bool PointerPressedSinceLastFrame { get; private set; }
     public bool PointerReleasedSinceLastFrame { get; private set; }
+    public float PointerWheel { get; private set; }
 
-    /// <summary>Reads the devices; <paramref name="pointerOverUI"/> and <paramref name="dragging"/> are from the previous frame's UI pass.</summary>
-    public void Capture(bool pointerOverUI, bool dragging)
+    /// <summary>Whether quick clicks are read from GLFW's events; otherwise from the button's state at each poll.</summary>
+    public bool ClicksFromEvents { get; } = MouseButtonHook.Install();
+
+    /// <summary>The pad's Start went down this frame (the pause key is the key map's).</summary>
+    public bool PadPausePressed => pad.StartPressed;
+
+    /// <summary>After every poll of events (raylib's own in EndDrawing and the host's).</summary>
+    public void Collect()
     {
-        horizontal = Key2(KeyboardKey.D, KeyboardKey.Right) - Key2(KeyboardKey.A, KeyboardKey.Left);
-        vertical = Key2(KeyboardKey.W, KeyboardKey.Up) - Key2(KeyboardKey.S, KeyboardKey.Down);
-        jump = Raylib.IsKeyDown(KeyboardKey.Space);
-        jumpPressed = Raylib.IsKeyPressed(KeyboardKey.Space);
-        ctrl = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.LeftControl);
-        ctrlPressed = Raylib.IsKeyPressed(KeyboardKey.LeftShift) || Raylib.IsKeyPressed(KeyboardKey.LeftControl);
+        presses.Collect();
+        // Each poll starts the wheel afresh: what turned between frames adds up.
+        wheel += Raylib.GetMouseWheelMove();
+        if (ClicksFromEvents)
+        {
+            var changes = MouseButtonHook.TakeChanges();
+            for (var i = 0; i < changes; i++) { mouseDown = !mouseDown; primary.Record(mouseDown || pad.Primary); }
+        }
+        else mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        pad.Collect();
+        primary.Record(mouseDown || pad.Primary);
+    }
 
-        PointerPosition = Raylib.GetMousePosition();
-        PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
-        // Pressed and released are events, so a click shorter than a frame still counts.
-        PointerPressedSinceLastFrame = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        PointerReleasedSinceLastFrame = Raylib.IsMouseButtonReleased(MouseButton.Left);
+    /// <summary>
+    /// At the start of a frame. <paramref name="pointerOverUI"/> and <paramref name="dragging"/> are from the previous
+    /// frame's UI pass; <paramref name="seconds"/> is the last frame's length, for the pad's pointer.
+    /// </summary>
+    public void Capture(bool pointerOverUI, bool dragging, float seconds, int width, int height)
+    {
+        presses.TakeFrame();
+        pad.TakeFrame();
+        horizontal = Held(right) - Held(left);
+        vertical = Held(up) - Held(down);
+        // Keys win over the stick, so a keyboard player's axes stay -1, 0 or 1.
+        if (horizontal == 0f && vertical == 0f) (horizontal, vertical) = (pad.Move.X, pad.Move.Y);
+        jump = keys.Down(jumpKey) || pad.Jump;
+        jumpPressed = keys.Pressed(jumpKey) || pad.JumpPressed;
+        ctrl = keys.Down(dashKey) || pad.Dash;
+        ctrlPressed = keys.Pressed(dashKey) || pad.DashPressed;
+        PointerWheel = wheel;
+        wheel = 0f;
+        MovePointer(seconds, width, height);
 
+        (PointerPressedSinceLastFrame, PointerReleasedSinceLastFrame, PointerHeld) = primary.TakeFrame();
         var blocked = pointerOverUI || dragging;
         if (PointerPressedSinceLastFrame) pressStartedOnUI = blocked;
         var worldPointer = !blocked && !pressStartedOnUI;
-        fire = PointerHeld && worldPointer;
-        firePressed = PointerPressedSinceLastFrame && worldPointer;
+        // The left mouse always fires (from the queue, so a quick click counts); other mouse buttons as bound.
+        fire = keys.Down(fireKey, mouse: false) || (worldPointer && (PointerHeld || keys.Down(fireKey, keys: false))) || (pad.Fire && !dragging);
+        firePressed = keys.Pressed(fireKey, mouse: false) || (worldPointer && (PointerPressedSinceLastFrame || keys.Pressed(fireKey, keys: false)))
+            || (pad.FirePressed && !dragging);
         if (!PointerHeld && !PointerPressedSinceLastFrame) pressStartedOnUI = false;
+    }
+
+    // The mouse and the right stick share one pointer: a moved mouse takes it back, and the stick moves the
+    // system cursor with it so the player sees where it is.
+    void MovePointer(float seconds, int width, int height)
+    {
+        var mouse = Raylib.GetMousePosition();
+        if (mouse != placedAt) pointer = mouse;
+        if (pad.Pointer == Vector2.Zero) return;
+        pointer = PadCursor.Step(pointer, pad.Pointer, seconds, width, height);
+        Raylib.SetMousePosition((int)MathF.Round(pointer.X), (int)MathF.Round(pointer.Y));
+        placedAt = Raylib.GetMousePosition();
     }
 
     public float Axis(string name) => name switch
@@ -67,5 +129,5 @@ sealed class RaylibInput : IInputSource
         _ => false,
     };
 
-    static float Key2(KeyboardKey a, KeyboardKey b) => Raylib.IsKeyDown(a) || Raylib.IsKeyDown(b) ? 1f : 0f;
+    float Held(int action) => keys.Down(action) ? 1f : 0f;
 }

@@ -1,12 +1,14 @@
 using Polyguard.Platform.Audio;
 using Polyguard.Platform.Core;
+using Polyguard.Platform.Settings;
 using Raylib_cs;
 
 namespace Polyguard.Desktop;
 
 /// <summary>
 /// Plays the runtime's sounds through Raylib: one device sound per clip, and one alias of it per
-/// source, so the sources of a pool overlap. Where no audio device exists it stays silent and says so once.
+/// source, so the sources of a pool overlap; each plays at its own volume times the player's volume of
+/// its channel (the master volume is the device's). Where no audio device exists it stays silent and says so once.
 /// </summary>
 sealed unsafe class SoundOutput : IDisposable
 {
@@ -19,6 +21,7 @@ sealed unsafe class SoundOutput : IDisposable
 
     readonly Runtime runtime;
     readonly AudioSystem audio;
+    readonly GameSettings settings;
     readonly Dictionary<SoundClip, Sound> clips = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<SoundSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
     readonly List<Voice> looping = new();
@@ -29,6 +32,7 @@ sealed unsafe class SoundOutput : IDisposable
     {
         this.runtime = runtime;
         audio = AudioSystem.Of(runtime);
+        settings = SettingsStore.Of(runtime).Current;
         Raylib.InitAudioDevice();
         enabled = Raylib.IsAudioDeviceReady();
         if (!enabled) runtime.Log.Warning("No audio device: the game runs silent.");
@@ -68,7 +72,8 @@ sealed unsafe class SoundOutput : IDisposable
             voice.Alias = Raylib.LoadSoundAlias(baseSound);
             voice.Clip = clip;
         }
-        Raylib.SetSoundVolume(voice.Alias, source.Volume);
+        var channel = source.Channel == SoundChannel.Interface ? settings.InterfaceVolume : settings.EffectsVolume;
+        Raylib.SetSoundVolume(voice.Alias, source.Volume * channel);
         Raylib.SetSoundPitch(voice.Alias, source.Pitch);
         Raylib.StopSound(voice.Alias);
         Raylib.PlaySound(voice.Alias);

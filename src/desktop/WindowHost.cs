@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Polyguard.Desktop.Drawing;
 using Polyguard.Platform.Cameras;
 using Polyguard.Platform.Core;
@@ -8,8 +9,9 @@ using Raylib_cs;
 namespace Polyguard.Desktop;
 
 /// <summary>
-/// The Raylib window: per frame it handles the host's keys, tells the runtime the window size,
-/// captures input, runs the frame (with no time while the window is unfocused), plays sound, and draws.
+/// The Raylib window: per frame it hands the collected input over, handles the host's keys, tells the runtime the
+/// window size, runs the frame (with no time while the window is unfocused), plays sound, draws, and waits out the
+/// target frame rate itself, polling events once more after the wait so the next frame's input is fresh.
 /// </summary>
 static class WindowHost
 {
@@ -18,41 +20,43 @@ static class WindowHost
 
     public static int Run(Runtime runtime, HostOptions options, InputRecorder? recorder = null)
     {
-        OpenWindow(options.Fullscreen);
-        var input = new RaylibInput();
+        var help = new HelpOverlay();
+        var settings = new SettingsHost(runtime, help);
+        OpenWindow(settings.StartFullscreen(options), options.WindowWidth, options.WindowHeight);
+        // The host keeps the frame rate, so it can time each frame's own work and poll after the wait.
+        Raylib.SetTargetFPS(0);
+        var input = new RaylibInput(settings.Keys);
+        if (!input.ClicksFromEvents) runtime.Log.Warning("Mouse button events are not reachable; a click shorter than a frame may be missed.");
         runtime.Input.Source = input;
         var screen = Screen.Of(runtime);
-        var events = HostEvents.Of(runtime);
-        var help = new HelpOverlay();
         // The match must not run on behind the keys panel.
         runtime.Clock.HoldWhile(() => help.Visible);
         if (recorder != null) recorder.HostHold = () => help.Visible;
+        var readout = new FrameTimeOverlay();
+        var stats = new FrameStats();
+        var line = new char[160];
         var capturing = options.ScreenshotPath != null;
         var exitCode = 0;
-        var targetFps = -1;
+        var closing = false;
         long frames = 0;
         using (var sound = new SoundOutput(runtime))
         using (var painter = new Painter(runtime))
         {
-            while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
+            var emptyMs = options.FrameTimes ? EmptyWindow.Report(input, Console.Out) : 0.0;
+            var frameStart = Stopwatch.GetTimestamp();
+            var lastSeconds = 0f;
+            while (!closing && !runtime.QuitRequested)
             {
-                if (Raylib.IsKeyPressed(KeyboardKey.F11) || (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
-                    Raylib.ToggleBorderlessWindowed();
-                if (Raylib.IsKeyPressed(KeyboardKey.F1)) help.Visible = !help.Visible;
-                if (Raylib.IsKeyPressed(KeyboardKey.Escape)) events.RaiseEscapePressed();
-                if (runtime.Clock.TargetFrameRate != targetFps)
-                {
-                    targetFps = runtime.Clock.TargetFrameRate;
-                    Raylib.SetTargetFPS(targetFps);
-                }
-
                 var width = Raylib.GetScreenWidth();
                 var height = Raylib.GetScreenHeight();
+                input.Capture(runtime.Input.PointerOverUI, runtime.Input.DragInProgress, lastSeconds, width, height);
+                settings.Update(input.PadPausePressed);
+                if (settings.Keys.KeyPressed(KeyboardKey.F3)) readout.Visible = !readout.Visible;
+
                 screen.Resize(width, height);
-                input.Capture(runtime.Input.PointerOverUI, runtime.Input.DragInProgress);
                 // An unfocused window pauses the game: frames go on with no time. A screenshot run never waits for focus.
                 var focused = capturing || Raylib.IsWindowFocused();
-                runtime.Frame(focused ? Raylib.GetFrameTime() : 0f);
+                runtime.Frame(focused ? lastSeconds : 0f);
                 sound.Update();
                 frames++;
                 ReplayHost.WatchIfAsked(runtime, options);
@@ -60,14 +64,32 @@ static class WindowHost
                 Raylib.BeginDrawing();
                 painter.Draw(width, height);
                 help.Draw(painter, width, height);
-                if (capturing && frames >= options.Frames)
-                {
-                    exitCode = Screenshot.Save(options.ScreenshotPath!, runtime.Log) ? 0 : 1;
-                    Raylib.EndDrawing();
-                    break;
-                }
+                readout.Draw(painter, width, height);
+                var shot = capturing && frames >= options.Frames;
+                if (shot) exitCode = Screenshot.Save(options.ScreenshotPath!, runtime.Log) ? 0 : 1;
+                // EndDrawing swaps the buffers and polls events.
                 Raylib.EndDrawing();
-                if (options.Seconds is float limit && runtime.Clock.Time >= limit) break;
+                closing = Raylib.WindowShouldClose();
+                input.Collect();
+
+                var workDone = Stopwatch.GetTimestamp();
+                if (stats.Add(Seconds(workDone), Milliseconds(workDone - frameStart), GC.GetAllocatedBytesForCurrentThread(), runtime.Objects.Count))
+                {
+                    readout.Show(stats.Last);
+                    if (options.FrameTimes) PrintLine(stats.Last, emptyMs, line);
+                }
+                if (shot || (options.Seconds is float limit && runtime.Clock.Time >= limit)) break;
+
+                if (WaitForFrameRate(frameStart, runtime.Clock.TargetFrameRate))
+                {
+                    Raylib.PollInputEvents();
+                    // Each poll sets the close flag afresh: keep a request seen by any of them.
+                    closing |= Raylib.WindowShouldClose();
+                    input.Collect();
+                }
+                var next = Stopwatch.GetTimestamp();
+                lastSeconds = (float)((next - frameStart) / (double)Stopwatch.Frequency);
+                frameStart = next;
             }
             runtime.Shutdown();
         }
@@ -76,14 +98,39 @@ static class WindowHost
         return exitCode;
     }
 
-    public static void OpenWindow(bool fullscreen)
+    public static void OpenWindow(bool fullscreen, int width = Width, int height = Height)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Width, Height, Title);
-        Raylib.SetWindowMinSize(320, 180);
+        Raylib.InitWindow(width, height, Title);
+        Raylib.SetWindowMinSize(CommandLine.MinimumWidth, CommandLine.MinimumHeight);
         // Escape belongs to the game (its pause panel), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (fullscreen) Raylib.ToggleBorderlessWindowed();
     }
+
+    /// <summary>Sleeps out what is left of the frame at <paramref name="fps"/>; false if nothing was left (or no limit).</summary>
+    static bool WaitForFrameRate(long frameStart, int fps)
+    {
+        if (fps <= 0) return false;
+        var left = 1.0 / fps - (Stopwatch.GetTimestamp() - frameStart) / (double)Stopwatch.Frequency;
+        if (left <= 0) return false;
+        // Raylib's wait sleeps most of the time and spins the last moment, as its own frame limiter does.
+        Raylib.WaitTime(left);
+        return true;
+    }
+
+    static void PrintLine(FrameStats.Summary summary, double emptyMs, char[] line)
+    {
+        if (!summary.TryFormat(line, out var written)) return;
+        var w = new LineWriter(line.AsSpan(written));
+        w.Text(" ("); w.Number(summary.MedianMs / emptyMs, "0.00"); w.Text("x the empty window)");
+        if (w.Ok) written += w.Length;
+        Console.Out.Write(line.AsSpan(0, written));
+        Console.Out.WriteLine();
+    }
+
+    static double Seconds(long timestamp) => timestamp / (double)Stopwatch.Frequency;
+
+    static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 }

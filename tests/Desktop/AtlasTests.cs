@@ -31,6 +31,13 @@ public class AtlasTests
         { new AtlasKey(AtlasShape.Arrow), 0f, 0.8f, true },
         { new AtlasKey(AtlasShape.Arrow), 0.8f, -0.6f, false },
         { new AtlasKey(AtlasShape.Arrow), 0f, -0.8f, true },
+        // A heart: both lobes and the point filled, the notch between the lobes and the corners beside the point empty.
+        { new AtlasKey(AtlasShape.Heart), -0.4f, 0.32f, true },
+        { new AtlasKey(AtlasShape.Heart), 0.4f, 0.32f, true },
+        { new AtlasKey(AtlasShape.Heart), 0f, -0.7f, true },
+        { new AtlasKey(AtlasShape.Heart), 0f, 0.9f, false },
+        { new AtlasKey(AtlasShape.Heart), 0.9f, -0.7f, false },
+        { new AtlasKey(AtlasShape.Heart), -0.9f, -0.7f, false },
     };
 
     [Theory]

@@ -30,9 +30,9 @@ public class BalanceHostTests
             Assert.All(cells, c => Assert.Equal(15, c.Length));
             Assert.Equal(["first,mixed", "first,buff-seeking+idle", "snowy,mixed", "snowy,buff-seeking+idle"], cells.Select(c => c[0] + "," + c[1]));
             Assert.All(cells, c => Assert.All(c[4..], n => Assert.True(double.TryParse(n, NumberStyles.Float, CultureInfo.InvariantCulture, out _), n)));
-            // The steered hero's board lasts the 45 seconds; the idle hero falls first.
-            Assert.All(cells.Where(c => c[1] == "mixed"), c => Assert.Equal(("time up", "0"), (c[3], c[14])));
-            Assert.All(cells.Where(c => c[1] == "buff-seeking+idle"), c => Assert.Equal("hero dead", c[3]));
+            // Every match stands its 45 seconds (the hero alone lasts its first minute), and stops there, with no error.
+            Assert.All(cells, c => Assert.Equal(("time up", "0.75", "0"), (c[3], c[5], c[14])));
+            Assert.All(cells, c => Assert.True(int.Parse(c[4], CultureInfo.InvariantCulture) >= 2, "no wave came"));
 
             var markdown = File.ReadAllLines(Path.Join(first, "balance.md"));
             var tableRows = markdown.Where(l => l.StartsWith("| first |") || l.StartsWith("| snowy |")).ToArray();

@@ -8,7 +8,7 @@ public class CommandLineTests
     public void No_options_is_a_plain_windowed_start()
     {
         var o = CommandLine.Parse([]);
-        Assert.False(o.Fullscreen || o.Headless || o.Help || o.BenchDraw);
+        Assert.False(o.Fullscreen || o.Headless || o.Help || o.BenchDraw || o.FrameTimes);
         Assert.Null(o.ScreenshotPath);
         Assert.Null(o.Scene);
         Assert.Null(o.Seed);
@@ -24,8 +24,11 @@ public class CommandLineTests
         Assert.True(headless.Headless);
         Assert.Equal(2.5f, headless.Seconds);
 
-        var bot = CommandLine.Parse(["--autoplay", "--warp", "600"]);
-        Assert.Equal((true, 600f), (bot.Autoplay, bot.Warp));
+        var bot = CommandLine.Parse(["--autoplay", "--warp", "600", "--frame-times"]);
+        Assert.Equal((true, 600f, true), (bot.Autoplay, bot.Warp, bot.FrameTimes));
+
+        var small = CommandLine.Parse(["--size", "800x600", "--windowed"]);
+        Assert.Equal((800, 600, true), (small.WindowWidth, small.WindowHeight, small.Windowed));
     }
 
     [Theory]
@@ -40,7 +43,12 @@ public class CommandLineTests
     [InlineData(new[] { "--windowed", "--fullscreen" }, "--windowed and --fullscreen exclude each other")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window; drop --headless")]
     [InlineData(new[] { "--frames", "5" }, "--frames only applies to --screenshot or --bench-draw")]
+    [InlineData(new[] { "--size", "800" }, "--size needs a size like 1280x720, at least 320x180, not '800'")]
+    [InlineData(new[] { "--size", "100x100" }, "--size needs a size like 1280x720, at least 320x180, not '100x100'")]
+    [InlineData(new[] { "--size", "-800x600" }, "--size needs a size like 1280x720, at least 320x180, not '-800x600'")]
     [InlineData(new[] { "--headless", "--warp", "30" }, "--warp comes before a window; headless runs use --seconds")]
+    [InlineData(new[] { "--headless", "--frame-times" }, "--frame-times times the window's frames; drop --headless")]
+    [InlineData(new[] { "--bench-draw", "--frame-times" }, "--bench-draw reports its own frame times; drop --frame-times")]
     public void A_bad_command_line_says_what_is_wrong(string[] args, string message)
     {
         var ex = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));

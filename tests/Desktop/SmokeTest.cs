@@ -27,6 +27,21 @@ public sealed class SmokeTest : IDisposable
         Assert.Contains("Screenshot saved", File.ReadAllText(Path.Join(folder, "data", "Polyguard.log")));
     }
 
+    [DisplayFact]
+    public void Frame_times_print_the_empty_window_then_a_line_each_second()
+    {
+        // 240 frames at the game's 120 frames a second last two seconds at least.
+        var (code, output, errors) = HostProcess.Run(TimeSpan.FromSeconds(120), "--frame-times", "--screenshot", Path.Join(folder, "t.png"), "--frames", "240", "--data-dir", Path.Join(folder, "data"));
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+        // Raylib's own warnings share standard output.
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).SkipWhile(l => !l.StartsWith("empty window:")).ToArray();
+        Assert.NotEmpty(lines);
+        Assert.Matches(@"^empty window: frame \d+\.\d ms median, \d+\.\d ms p99 over 240 frames at 1280 x 720$", lines[0]);
+        var seconds = lines.Where(l => l.Contains(" fps, ")).ToArray();
+        Assert.NotEmpty(seconds);
+        Assert.All(seconds, l => Assert.Matches(@"^\d+ fps, frame \d+\.\d ms median, \d+\.\d ms p99, \d+ objects, \d+ B/frame \(\d+\.\d\dx the empty window\)$", l));
+    }
+
     [Fact]
     public void A_bad_option_exits_with_2_and_says_why()
     {

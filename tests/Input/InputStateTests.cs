@@ -26,10 +26,12 @@ public class InputStateTests
     }
 
     [Theory]
-    [InlineData(0.4f, 1f)]
+    [InlineData(0.4f, 0.4f)]
+    [InlineData(-1f, -1f)]
     [InlineData(-3f, -1f)]
+    [InlineData(float.NaN, 0f)]
     [InlineData(0f, 0f)]
-    public void Axes_are_raw_signs(float fed, float expected)
+    public void Axes_keep_a_sticks_strength_within_minus_one_and_one(float fed, float expected)
     {
         var (t, _) = Start();
         using var _t = t;
@@ -54,13 +56,13 @@ public class InputStateTests
     }
 
     [Fact]
-    public void A_tap_between_two_frames_still_counts_as_gone_down()
+    public void A_tap_between_two_frames_goes_down_and_up_in_one_frame()
     {
         var (t, probe) = Start();
         using var _t = t;
         t.Input.Tap("Jump");
         t.Step(2);
-        Assert.Equal((false, true, false), probe.Jump[0]);
+        Assert.Equal((false, true, true), probe.Jump[0]);
         Assert.Equal((false, false, false), probe.Jump[1]);
     }
 

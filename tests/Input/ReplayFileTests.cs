@@ -10,7 +10,7 @@ public class ReplayFileTests
     static readonly ReplayHeader header = new()
     {
         Version = "9.9+test", Seed = -42, StartScene = 2, Origin = "test",
-        Saves = [new("diamond", SaveValueKind.Float, 1234.5f), new("Bos1", SaveValueKind.Bool, 1f)],
+        Saves = [new("diamond", SaveValueKind.Float, 1234.5f), new("Bos1", SaveValueKind.Bool, 1f)], Settings = "[audio]\nmaster = 40\n",
     };
 
     static InputFrame[] Frames()
@@ -30,6 +30,8 @@ public class ReplayFileTests
             f.Set(InputFrame.EscapeBit, i == 10);
             f.Set(InputFrame.HostHoldBit, i is > 20 and < 25);
             (f.Width, f.Height) = i < 30 ? (1280, 720) : (1600, 900);
+            f.Scale = i < 40 ? 1f : 1.15f;
+            f.Wheel = i % 9 == 0 ? -2f : 0f;
         }
         return frames;
     }
@@ -42,6 +44,7 @@ public class ReplayFileTests
         {
             if (i % 10 == 0) writer.WriteCheckpoint((ulong)i * 0x9E3779B97F4A7C15);
             if (i == 17) writer.WriteMatchStart();
+            if (i == 23) writer.WriteSettings("interface scale = 115 %");
             writer.WriteFrame(frames[i]);
         }
         writer.Flush();
@@ -56,9 +59,10 @@ public class ReplayFileTests
         Assert.Null(replay.Damage);
         Assert.Equal(frames, replay.Frames);
         Assert.Equal([17], replay.MatchStarts);
+        Assert.Equal([(23, "interface scale = 115 %")], replay.Settings);
         Assert.Equal(Enumerable.Range(0, 5).Select(i => (i * 10, (ulong)(i * 10) * 0x9E3779B97F4A7C15)), replay.Checkpoints);
         var h = replay.Header;
-        Assert.Equal((header.Version, header.Seed, header.StartScene, header.Origin), (h.Version, h.Seed, h.StartScene, h.Origin));
+        Assert.Equal((header.Version, header.Seed, header.StartScene, header.Origin, header.Settings), (h.Version, h.Seed, h.StartScene, h.Origin, h.Settings));
         Assert.Equal(header.Saves, h.Saves);
         Assert.Null(h.InputMismatch());
     }

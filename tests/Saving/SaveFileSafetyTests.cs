@@ -66,12 +66,14 @@ public class SaveFileSafetyTests
     {
         using var f = new SaveFolderFixture();
         f.Library.WriteFloat("diamond", 100f);
+        f.Settle();
         f.Library.AfterTemporaryFile = _ => throw new OperationCanceledException("killed");
-        Assert.Throws<OperationCanceledException>(() => f.Library.WriteFloat("diamond", 999f));
+        f.Library.WriteFloat("diamond", 999f);
 
-        Assert.Single(Directory.GetFiles(f.Folder, "diamond~*.tmp"));
-        Assert.Equal(100f, f.Library.ReadFloat("diamond"));
+        Assert.Single(Directory.GetFiles(f.FileOf(""), "diamond~*.tmp"));
+        f.Library.AfterTemporaryFile = null;
 
+        // The process died there: the next start finds the old value and removes the unfinished file.
         var restarted = f.Open();
         Assert.Empty(Directory.GetFiles(f.Folder, "*.tmp"));
         Assert.Equal(100f, restarted.ReadFloat("diamond"));

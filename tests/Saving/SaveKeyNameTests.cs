@@ -24,6 +24,7 @@ public class SaveKeyNameTests
     [InlineData("nul.txt", "device name")]
     [InlineData("diamond.bak", "backup")]
     [InlineData("diamond~0123456789abcdef.tmp", "temporary")]
+    [InlineData("diamond.corrupt-1", "damaged file")]
     public void Names_that_are_not_plain_portable_file_names_are_refused(string key, string reason)
     {
         using var f = new SaveFolderFixture();
@@ -50,7 +51,7 @@ public class SaveKeyNameTests
     {
         using var f = new SaveFolderFixture();
         f.Library.WriteFloat(key, 1f);
-        Assert.True(File.Exists(Path.Join(f.Folder, key)));
+        Assert.True(File.Exists(f.FileOf(key)));
     }
 
     [Fact]
@@ -62,7 +63,8 @@ public class SaveKeyNameTests
             if (SaveKeys.KindOf(key) == SaveValueKind.Float) f.Library.WriteFloat(key, 1f);
             else f.Library.WriteBool(key, true);
         }
-        Assert.Equal(18, Directory.GetFiles(f.Folder).Length);
+        f.Settle();
+        Assert.Equal(SaveKeys.All.Length, Directory.GetFiles(f.Folder).Length);
         Assert.Equal(SaveFormat.FloatFileLength, f.BytesOf(SaveKeys.GoldMultFloat2).Length);
         Assert.Equal(SaveFormat.BoolFileLength, f.BytesOf(SaveKeys.OwnershipMap222).Length);
     }

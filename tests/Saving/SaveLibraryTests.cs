@@ -58,7 +58,7 @@ public class SaveLibraryTests
         using var f = new SaveFolderFixture();
         f.Library.WriteFloat("diamond", 10f);
         f.Library.WriteFloat("diamond", 20f);
-        Assert.Equal(DecodeResult.Ok, SaveFormat.Decode(File.ReadAllBytes(f.Library.BackupPathOf("diamond")), out _, out var old));
+        Assert.Equal(DecodeResult.Ok, SaveFormat.Decode(f.BytesOf("diamond.bak"), out _, out var old));
         Assert.Equal(10f, old);
     }
 
@@ -73,13 +73,14 @@ public class SaveLibraryTests
         f.Library.WriteFloat("startHeart", 200f);
         File.WriteAllBytes(f.FileOf("startHeart"), torn);
 
-        Assert.Equal(150f, f.Library.ReadFloat("startHeart"));
+        var restarted = f.Open();
+        Assert.Equal(150f, restarted.ReadFloat("startHeart"));
         Assert.Equal(1, f.Log.WarningCount);
         Assert.Contains("startHeart", f.Log.Recent[^1].Text);
 
         // The backup's value is back in the key's file, and the backup itself is kept.
         Assert.Equal(f.BytesOf("startHeart.bak"), f.BytesOf("startHeart"));
-        Assert.Equal(150f, f.Library.ReadFloat("startHeart"));
+        Assert.Equal(150f, f.Open().ReadFloat("startHeart"));
         Assert.Equal(1, f.Log.WarningCount);
     }
 
@@ -89,7 +90,8 @@ public class SaveLibraryTests
         using var f = new SaveFolderFixture();
         f.Library.WriteFloat("startHeart", 150f);
         File.WriteAllBytes(f.FileOf("startHeart"), new byte[] { 0x7E, 0x00 });
-        var error = Assert.Throws<SaveException>(() => f.Library.ReadFloat("startHeart"));
+        var restarted = f.Open();
+        var error = Assert.Throws<SaveException>(() => restarted.ReadFloat("startHeart"));
         Assert.Equal(SaveFailure.Corrupt, error.Failure);
         Assert.Equal("startHeart", error.Key);
     }
@@ -101,21 +103,23 @@ public class SaveLibraryTests
         f.Library.WriteFloat("diamond", 7f);
         f.Library.WriteFloat("diamond", 8f);
         File.Delete(f.FileOf("diamond"));
-        Assert.Equal(7f, f.Library.ReadFloat("diamond"));
+        Assert.Equal(7f, f.Open().ReadFloat("diamond"));
         Assert.Equal(1, f.Log.WarningCount);
     }
 
+    // A flipped bit in a type id used to make a file "foreign" and leave its good backup unread.
     [Theory]
     [InlineData("7B 22 64 22 3A 35 7D")] // {"d":5}
     [InlineData("7E 00 07 00 00 00 FF 01 02 03 04 01 7B")] // an entry of another type
-    public void A_foreign_file_fails_and_its_backup_is_not_used(string hex)
+    public void A_foreign_file_is_kept_aside_and_its_good_backup_is_used(string hex)
     {
         using var f = new SaveFolderFixture();
         f.Library.WriteFloat("diamond", 1f);
         f.Library.WriteFloat("diamond", 2f);
-        File.WriteAllBytes(f.FileOf("diamond"), Convert.FromHexString(hex.Replace(" ", "")));
-        var error = Assert.Throws<SaveException>(() => f.Library.ReadFloat("diamond"));
-        Assert.Equal(SaveFailure.Foreign, error.Failure);
+        var foreign = Convert.FromHexString(hex.Replace(" ", ""));
+        File.WriteAllBytes(f.FileOf("diamond"), foreign);
+        Assert.Equal(1f, f.Open().ReadFloat("diamond"));
+        Assert.Equal(foreign, f.BytesOf("diamond.corrupt-1"));
     }
 
     [Fact]
@@ -128,13 +132,16 @@ public class SaveLibraryTests
         Assert.Equal(SaveFailure.Foreign, Assert.Throws<SaveException>(() => f.Library.ReadFloat("diamond")).Failure);
     }
 
+    // A folder in the key's place used to fail every write of the key for good.
     [Fact]
-    public void A_folder_in_place_of_the_file_fails_the_read_and_the_write()
+    public void A_folder_in_place_of_the_file_fails_the_read_and_is_moved_aside_for_the_write()
     {
         using var f = new SaveFolderFixture();
         Directory.CreateDirectory(f.FileOf("diamond"));
         Assert.Equal(SaveFailure.NotRegularFile, Assert.Throws<SaveException>(() => f.Library.ReadFloat("diamond")).Failure);
-        Assert.Equal(SaveFailure.WriteFailed, Assert.Throws<SaveException>(() => f.Library.WriteFloat("diamond", 1f)).Failure);
+        Assert.True(Directory.Exists(f.FileOf("diamond.corrupt-1")));
+        f.Library.WriteFloat("diamond", 1f);
+        Assert.Equal(1f, f.Open().ReadFloat("diamond"));
         Assert.Empty(Directory.GetFiles(f.Folder, "*.tmp"));
     }
 

@@ -14,6 +14,7 @@ public class SaveSystemTests
             Assert.Same(library, SaveSystem.Current);
             library.WriteFloat("diamond", 1f);
             folder = library.Folder;
+            library.Flush();
             Assert.True(File.Exists(Path.Join(folder, "diamond")));
         }
         Assert.False(Directory.Exists(folder));

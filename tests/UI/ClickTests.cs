@@ -111,6 +111,47 @@ public class ClickTests
         Assert.False(button.IsPressed);
     }
 
+    static UIButton CountingButton(TestRuntime t)
+    {
+        UIButton button = null!;
+        t.Start(rt => button = UIFixture.At(rt, UIFixture.Canvas(rt).GameObject, "button", 100f, 100f, 200f, 80f).GameObject.AddComponent<UIButton>());
+        return button;
+    }
+
+    [Fact]
+    public void Clicks_each_shorter_than_a_frame_all_click()
+    {
+        using var t = new TestRuntime();
+        var clicks = 0;
+        CountingButton(t).OnClick.Add(() => clicks++);
+        for (var i = 0; i < 5; i++)
+        {
+            t.Input.PointerPress(new Vector2(150f, 150f));
+            t.Input.PointerRelease();
+            t.Step();
+        }
+        Assert.Equal(5, clicks);
+    }
+
+    [Fact]
+    public void A_release_and_a_new_press_between_two_frames_end_one_click_and_begin_the_next()
+    {
+        using var t = new TestRuntime();
+        var clicks = 0;
+        var button = CountingButton(t);
+        button.OnClick.Add(() => clicks++);
+        t.Input.PointerPress(new Vector2(150f, 150f));
+        t.Step();
+        t.Input.PointerRelease();
+        t.Input.PointerPress(new Vector2(150f, 150f));
+        t.Step();
+        Assert.Equal(1, clicks);
+        Assert.True(button.IsPressed);
+        t.Input.PointerRelease();
+        t.Step();
+        Assert.Equal(2, clicks);
+    }
+
     [Fact]
     public void A_small_wobble_under_the_drag_threshold_still_clicks()
     {

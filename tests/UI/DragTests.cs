@@ -27,10 +27,15 @@ public class DragTests
             SeenDragFlag |= Runtime.Input.DragInProgress;
         }
 
+        public int Ends;
+        public bool EndedCancelled;
+
         public void OnEndDrag(PointerEventData p)
         {
             var g = GetComponent<UIGroup>()!;
             g.Alpha = 1f; g.BlocksPointer = true;
+            Ends++;
+            EndedCancelled = p.DragCancelled;
         }
     }
 
@@ -103,8 +108,13 @@ public class DragTests
         Assert.Equal(0, s.Log.Lines.Count(l => l.Contains("drop")));  // released over nothing
     }
 
-    [Fact]
-    public void An_item_hidden_mid_drag_gets_no_further_events()
+    public enum Leaving { Hidden, ParentHidden, Removed }
+
+    [Theory]
+    [InlineData(Leaving.Hidden)]
+    [InlineData(Leaving.ParentHidden)]
+    [InlineData(Leaving.Removed)]
+    public void An_item_that_leaves_mid_drag_ends_its_drag_at_once_marked_cancelled_and_gets_nothing_after(Leaving how)
     {
         using var t = new TestRuntime();
         var s = Build(t);
@@ -113,14 +123,39 @@ public class DragTests
         t.Step();
         t.PointAt(80f, 50f);
         t.Step();
-        s.Icon.GameObject.SetActive(false);
+        var icon = s.Icon.GameObject;
+        switch (how)
+        {
+            case Leaving.Hidden: icon.SetActive(false); break;
+            case Leaving.ParentHidden: icon.Transform.Parent!.GameObject.SetActive(false); break;
+            case Leaving.Removed: t.Runtime.Remove(icon); break;
+        }
         t.PointAt(300f, 300f);
         t.Step();
         Assert.False(t.Runtime.Input.DragInProgress);
         t.Input.PointerRelease();
         t.Step();
+        t.Input.PointerPress(new Vector2(300f, 300f));
+        t.Step();
+        t.Input.PointerRelease();
+        t.Step();
 
-        Assert.Equal(new[] { "icon.down@50,50", "icon.begin@80,50", "icon.drag@80,50" }, s.Log.Lines);
+        // The end call came while the item's components were still on, once, and nothing of the item after it.
+        var own = s.Log.Lines.Where(l => l.StartsWith("icon.")).ToList();
+        Assert.StartsWith("icon.end@", own[^1]);
+        Assert.Single(own, l => l.StartsWith("icon.end@"));
+        Assert.DoesNotContain(s.Log.Lines, l => l.Contains("drop"));
+        Assert.Equal((1, true), (s.Item.Ends, s.Item.EndedCancelled));
+        Assert.False(t.Runtime.Input.DragInProgress);
         Assert.Empty(t.Errors);
+    }
+
+    [Fact]
+    public void A_drag_let_go_normally_is_not_marked_cancelled()
+    {
+        using var t = new TestRuntime();
+        var s = Build(t);
+        t.DragThrough(new Vector2(50f, 50f), new Vector2(90f, 50f), new Vector2(300f, 300f));
+        Assert.Equal((1, false), (s.Item.Ends, s.Item.EndedCancelled));
     }
 }

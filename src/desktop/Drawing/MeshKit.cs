@@ -86,14 +86,26 @@ sealed unsafe class MeshKit : IDisposable
         for (var i = 0; i < meshes.Count; i++)
         {
             var m = meshes[i];
-            var world = m.WorldMatrix;
-            // Every primitive fits a sphere of radius 1 (the capsule's and cylinder's half height) before scaling.
-            var radius = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
-            if (!view.MayContain(world.Translation, radius * 1.5f)) continue;
+            if (!MayBeSeen(m, view)) continue;
             Draw(m);
             drawn++;
         }
         return drawn;
+    }
+
+    /// <summary>Draws meshes already picked as seen, with the camera's matrices loaded; returns how many.</summary>
+    public int DrawList(List<MeshRenderer3D> meshes)
+    {
+        for (var i = 0; i < meshes.Count; i++) Draw(meshes[i]);
+        return meshes.Count;
+    }
+
+    public static bool MayBeSeen(MeshRenderer3D m, ViewVolume view)
+    {
+        var world = m.WorldMatrix;
+        // Every primitive fits a sphere of radius 1 (the capsule's and cylinder's half height) before scaling.
+        var radius = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        return view.MayContain(world.Translation, radius * 1.5f);
     }
 
     void Draw(MeshRenderer3D renderer)

@@ -34,6 +34,7 @@ sealed class Painter : IDisposable
 
     public void Dispose()
     {
+        world.Dispose();
         Fonts.Dispose();
         meshes.Dispose();
         atlas.Dispose();

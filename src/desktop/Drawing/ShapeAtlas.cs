@@ -31,6 +31,7 @@ sealed unsafe class ShapeAtlas : IDisposable
         Add(AtlasKey.Ring(0.2f));
         Add(new AtlasKey(AtlasShape.Diamond));
         Add(new AtlasKey(AtlasShape.Arrow));
+        Add(new AtlasKey(AtlasShape.Heart));
         RefreshMipmaps();
     }
 

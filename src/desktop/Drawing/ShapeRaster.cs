@@ -34,6 +34,7 @@ public static class ShapeRaster
         AtlasShape.Polygon => Polygon(x, y, key.Sides),
         AtlasShape.Diamond => (MathF.Abs(x) + MathF.Abs(y) - 1f) * 0.70710678f,
         AtlasShape.Arrow => Arrow(x, y),
+        AtlasShape.Heart => Heart(x, y),
         _ => MathF.Max(MathF.Abs(x), MathF.Abs(y)) - 1f,
     };
 
@@ -54,6 +55,24 @@ public static class ShapeRaster
             d = MathF.Max(d, x * MathF.Cos(a) + y * MathF.Sin(a));
         }
         return d - apothem;
+    }
+
+    // Two round lobes over a point, the point at the bottom: the exact distance of Inigo Quilez's heart,
+    // whose shape spans x -0.6..0.6 and y 0..1.1, moved and scaled to fill the cell.
+    static float Heart(float x, float y)
+    {
+        const float k = 0.62f;
+        var px = MathF.Abs(x) * k;
+        var py = y * k + 0.552f;
+        if (px + py > 1f)
+        {
+            float dx = px - 0.25f, dy = py - 0.75f;
+            return (MathF.Sqrt(dx * dx + dy * dy) - 0.35355339f) / k;
+        }
+        var top = px * px + (py - 1f) * (py - 1f);
+        var m = 0.5f * MathF.Max(px + py, 0f);
+        var side = (px - m) * (px - m) + (py - m) * (py - m);
+        return MathF.Sqrt(MathF.Min(top, side)) * MathF.Sign(px - py) / k;
     }
 
     // An upward arrow: a triangular head over a shaft.

@@ -12,6 +12,9 @@ namespace Polyguard.Desktop.Drawing;
 /// </summary>
 sealed class UiPass
 {
+    /// <summary>No label is drawn smaller than this, however small the window.</summary>
+    public const float MinimumTextPixels = 12f;
+
     readonly UIEventSystem events;
     readonly ScreenShapes shapes;
     readonly FontSet fonts;
@@ -99,6 +102,8 @@ sealed class UiPass
         var r = rect.Rect;
         var pixels = text.FontSize * MathF.Abs(rect.Scale.Y);
         if (pixels < 2f) return;
+        // A small window shrinks the whole interface; its text still stays readable.
+        pixels = MathF.Max(pixels, MinimumTextPixels);
         var label = labels.Get(text, text.Text, text.Version);
         var width = fonts.Width(label, pixels);
         var x = text.Alignment switch
@@ -151,6 +156,7 @@ sealed class UiPass
         UIShape.Hexagon => AtlasKey.Polygon(6),
         UIShape.Diamond => new AtlasKey(AtlasShape.Diamond),
         UIShape.Arrow => new AtlasKey(AtlasShape.Arrow),
+        UIShape.Heart => new AtlasKey(AtlasShape.Heart),
         _ => AtlasKey.Rectangle,
     };
 }

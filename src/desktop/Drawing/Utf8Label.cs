@@ -28,12 +28,15 @@ public sealed class Utf8Label
     public byte[] Buffer => bytes;
 
     /// <summary>Encodes <paramref name="text"/> if <paramref name="version"/> differs from the last; true when it did.</summary>
-    public bool Update(string text, int version)
+    public bool Update(string text, int version) => Update(text.AsSpan(), version);
+
+    /// <summary>The same for text formatted into a buffer, so a changing figure needs no string.</summary>
+    public bool Update(ReadOnlySpan<char> text, int version)
     {
         if (version == Version) return false;
         var needed = Encoding.UTF8.GetByteCount(text) + 1;
         if (needed > bytes.Length) bytes = new byte[Math.Max(needed, bytes.Length * 2)];
-        Length = Encoding.UTF8.GetBytes(text, 0, text.Length, bytes, 0);
+        Length = Encoding.UTF8.GetBytes(text, bytes);
         bytes[Length] = 0;
         Version = version;
         return true;

@@ -10,10 +10,13 @@ namespace Polyguard.Desktop.Drawing;
 /// <summary>
 /// Each camera's view in its viewport, lowest depth first: clear (colour, or depth only), solids with
 /// depth, then the flat shapes back to front over them, then world text facing the camera.
-/// The camera's own matrices are loaded into rlgl, so the viewport's aspect is the camera's.
+/// The camera's own matrices are loaded into rlgl, so the viewport's aspect is the camera's. The board (the first
+/// camera that clears to a colour) keeps a picture of its still meshes and redraws only the live ones each frame.
 /// </summary>
-sealed class WorldPass
+sealed class WorldPass : IDisposable
 {
+    static readonly Func<MeshRenderer3D, ViewVolume, bool> seen = MeshKit.MayBeSeen;
+
     readonly Runtime runtime;
     readonly RenderRegistry registry;
     readonly CameraList cameras;
@@ -21,6 +24,12 @@ sealed class WorldPass
     readonly MeshKit meshes;
     readonly FontSet fonts;
     readonly LabelCache labels;
+    readonly StillMeshes still = new();
+    readonly StillLayer layer = new();
+    PictureKey pictureKey;
+
+    /// <summary>What the board's picture was drawn for, besides its meshes: a change of any of these redraws it.</summary>
+    readonly record struct PictureKey(Camera Camera, Matrix4x4 View, Matrix4x4 Projection, int Width, int Height, Platform.Core.Color Background);
 
     public WorldPass(Runtime runtime, ShapeAtlas atlas, MeshKit meshes, FontSet fonts, LabelCache labels)
     {
@@ -40,23 +49,31 @@ sealed class WorldPass
         shapes.Prepare(registry.SortShapes());
         var screenProjection = Rlgl.GetMatrixProjection();
         var screenModelView = Rlgl.GetMatrixModelview();
+        var board = layer.Usable;
         for (var i = 0; i < list.Count; i++)
         {
             var camera = list[i];
             var (x, y, w, h) = camera.PixelRect;
             int ix = (int)MathF.Round(x), iy = (int)MathF.Round(y), iw = (int)MathF.Round(w), ih = (int)MathF.Round(h);
             if (iw <= 0 || ih <= 0) continue;
+            var view = new ViewVolume(camera);
+            var pictured = board && camera.ClearMode == CameraClearMode.Colour && Picture(camera, view, iw, ih);
+            if (pictured)
+            {
+                board = false;
+                Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+                Rlgl.SetMatrixProjection(screenProjection);
+                Rlgl.SetMatrixModelView(screenModelView);
+            }
             Raylib.BeginScissorMode(ix, iy, iw, ih);
             Clear(camera);
+            if (pictured) layer.Draw(ix, iy);
             Rlgl.Viewport(ix, screenHeight - (iy + ih), iw, ih);
-            // rlgl takes column-vector matrices: the transpose of System.Numerics'.
-            Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
-            Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
-            var view = new ViewVolume(camera);
+            LoadMatrices(camera);
             Rlgl.EnableDepthTest();
             // Our world is left-handed, so Raylib's meshes arrive with their winding flipped.
             Rlgl.SetCullFace(0);
-            var solids = meshes.DrawAll(registry.Meshes, view);
+            var solids = pictured ? still.Still.Count + meshes.DrawList(still.Live) : meshes.DrawAll(registry.Meshes, view);
             Rlgl.SetCullFace(1);
             // Shapes test depth only where solids were drawn: on software GL the test costs every pixel.
             if (solids == 0) Rlgl.DisableDepthTest();
@@ -74,6 +91,39 @@ sealed class WorldPass
             Raylib.EndScissorMode();
         }
     }
+
+    /// <summary>
+    /// Sorts the board's meshes and draws its picture of the still ones if that is stale; true if there is a
+    /// picture to copy in (the camera's matrices are then loaded and must be put back).
+    /// </summary>
+    bool Picture(Camera camera, in ViewVolume view, int width, int height)
+    {
+        var stale = still.Sort(registry.Meshes, view, seen);
+        var key = new PictureKey(camera, camera.ViewMatrix, camera.ProjectionMatrix, width, height, camera.BackgroundColor);
+        if (stale || key != pictureKey) layer.Invalidate();
+        pictureKey = key;
+        if (still.Still.Count == 0) return false;
+        if (layer.Valid) return true;
+        var c = camera.BackgroundColor;
+        if (!layer.BeginPicture(width, height, new RlColor(c.R, c.G, c.B, (byte)255))) return false;
+        LoadMatrices(camera);
+        Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(0);
+        meshes.DrawList(still.Still);
+        Rlgl.SetCullFace(1);
+        Rlgl.DisableDepthTest();
+        layer.EndPicture();
+        return true;
+    }
+
+    // rlgl takes column-vector matrices: the transpose of System.Numerics'.
+    static void LoadMatrices(Camera camera)
+    {
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
+    }
+
+    public void Dispose() => layer.Dispose();
 
     static void Clear(Camera camera)
     {

@@ -106,6 +106,8 @@ public class AutoplayBot : Component
         if (LeaveIfDone()) return;
         // A full-screen advert holds game time, so it is closed before the bot waits on game time.
         if (CloseAdvert()) return;
+        // A purchase under way goes on at once, as a hand goes from a turret to its menu's button.
+        if (buying != null && GoOnBuying()) return;
         if (Clock.Time < nextDecision) return;
         nextDecision = Clock.Time + DecisionPeriod;
         if (StartMatchIfNeeded()) return;
@@ -153,19 +155,22 @@ public class AutoplayBot : Component
     }
 
     // After its share of a map, or a moment after losing it, the bot goes back to the menu as a player would:
-    // through the game-over card's menu button, or the top bar's.
+    // through a shown button that goes there (the game-over card's, the leave question's), else the top bar's
+    // Menu, which asks first during a match.
     bool LeaveIfDone()
     {
         if (loadRequested || !loaded || Runtime.ActiveSceneIndex == SceneIndices.MainMenu) return false;
         framesLost = GlobalData.Heart <= 0f ? framesLost + 1 : 0;
         var played = matchSeconds > 0f && Clock.Time - sceneStartedAt >= matchSeconds;
         if (!played && framesLost < 60) return false;
-        var panels = Runtime.FindWithTag(Tags.AllUI)?.GetComponent<AllUIs>();
-        var button = BotButtons.Bound(panels?.gameOverUI, nameof(scener.LoadMainScene))
-            ?? Runtime.FindWithTag(Tags.MapButton)?.GetComponent<UIButton>();
-        if (BotButtons.Centre(button) is not { } at) return false;
-        Request();
-        hand.Tap(at);
+        if (BotButtons.Centre(BotButtons.Bound(Runtime.FindWithTag(Tags.AllUI), nameof(scener.LoadMainScene))) is { } leave)
+        {
+            Request();
+            hand.Tap(leave);
+            return true;
+        }
+        if (BotButtons.Centre(Runtime.FindWithTag(Tags.MapButton)?.GetComponent<UIButton>()) is not { } menu) return false;
+        hand.Tap(menu);
         return true;
     }
 

@@ -2,7 +2,6 @@ using Polyguard.Game.Content;
 using Polyguard.Game.Core;
 using Polyguard.Game.Hero;
 using Polyguard.Game.Replays;
-using Polyguard.Game.Turrets;
 using Polyguard.Platform.Core;
 
 namespace Polyguard.Game.Autoplay;
@@ -38,7 +37,7 @@ public static class BalanceMatch
             else if (text == "KaçEX") result.Kills++;
         };
         var step = 1f / rt.Clock.TargetFrameRate;
-        var lastCoin = float.NaN;
+        float earned = 0f, spent = 0f;
         var nextSample = 0f;
         var wave = 0;
         WaveSpawner? spawner = null;
@@ -52,8 +51,11 @@ public static class BalanceMatch
             if (hero == null || !hero.GameObject.Exists) hero = rt.FindWithTag(Tags.Player)?.GetComponent<PlayerHealth>();
             if (spawner == null) continue;
             wave = Math.Max(0, spawner.waveIndex);
-            if (!float.IsNaN(lastCoin)) Tally(result, wave, GlobalData.coin - lastCoin);
-            lastCoin = GlobalData.coin;
+            if (MatchRecord.Current is { } record)
+            {
+                Tally(result, wave, record.coinsEarned - earned, record.coinsSpent - spent);
+                (earned, spent) = (record.coinsEarned, record.coinsSpent);
+            }
             if (rt.Clock.Time >= nextSample)
             {
                 result.HeartsOverTime.Add(GlobalData.Heart);
@@ -72,7 +74,9 @@ public static class BalanceMatch
         result.HeroHealth = hero?.health ?? 0f;
         result.Turrets = rt.Tags.FindAll(Tags.Turret).Length;
         result.Upgrades = bot.Upgrades;
-        result.DamageByKind = (float[])DamageTally.dealt.Clone();
+        result.CoinsEarned = earned;
+        result.CoinsSpent = spent;
+        result.DamageByKind = (float[])(MatchRecord.Current?.damageByKind.Clone() ?? new float[MatchRecord.Kinds]);
         return result;
     }
 
@@ -84,12 +88,12 @@ public static class BalanceMatch
         return null;
     }
 
-    // A frame's change of coins: kills and refunds earn, placing and buying spend.
-    static void Tally(BalanceResult r, int wave, float delta)
+    // The match record's coins earned and spent in a frame, put to the wave in play.
+    static void Tally(BalanceResult r, int wave, float earned, float spent)
     {
-        if (delta == 0f) return;
+        if (earned == 0f && spent == 0f) return;
         while (r.EarnedPerWave.Count <= wave) { r.EarnedPerWave.Add(0f); r.SpentPerWave.Add(0f); }
-        if (delta > 0f) { r.EarnedPerWave[wave] += delta; r.CoinsEarned += delta; }
-        else { r.SpentPerWave[wave] -= delta; r.CoinsSpent -= delta; }
+        r.EarnedPerWave[wave] += earned;
+        r.SpentPerWave[wave] += spent;
     }
 }

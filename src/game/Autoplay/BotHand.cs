@@ -4,12 +4,12 @@ using Polyguard.Platform.Input;
 namespace Polyguard.Game.Autoplay;
 
 /// <summary>
-/// The bot's pointer hand: a tap (press, then release) or a drag (press, move, release), one step per frame
+/// The bot's pointer hand: a tap (press, release, back where it was) or a drag (press, move, release), one step per frame
 /// as a hand would, through the same input a player's mouse feeds, so a replay needs nothing else.
 /// </summary>
 sealed class BotHand(ScriptedInput input)
 {
-    Vector2 to;
+    Vector2 to, home;
     int step;
     bool drag;
 
@@ -17,6 +17,7 @@ sealed class BotHand(ScriptedInput input)
 
     public void Tap(Vector2 at)
     {
+        home = input.PointerPosition;
         input.PointerPress(at);
         drag = false;
         step = 1;
@@ -35,8 +36,10 @@ sealed class BotHand(ScriptedInput input)
     {
         if (step == 0) return;
         if (drag && step == 1) { input.PointerPosition = to; step = 2; return; }
+        // A tap's hand goes back where it was, as a player's goes back to the board after a button.
+        if (!drag && step == 2) { input.PointerPosition = home; step = 0; return; }
         input.PointerRelease();
-        step = 0;
+        step = drag ? 0 : 2;
     }
 
     public void Cancel()

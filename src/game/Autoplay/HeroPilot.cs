@@ -8,8 +8,10 @@ using Polyguard.Platform.Input;
 namespace Polyguard.Game.Autoplay;
 
 /// <summary>
-/// The autoplay bot's hands on the hero: each frame it walks the hero the way that keeps most room from the
-/// chasers, away from the walls, and aims the pointer at the nearest chaser with "Fire1" held.
+/// The autoplay bot's hands on the hero: it walks the hero the way that keeps most room from the
+/// chasers, away from the walls, and aims the pointer at the nearest chaser with "Fire1" held. By default it
+/// does so every frame; with <see cref="lookEvery"/> it plays a player busy with the turrets, who looks at the
+/// hero now and then.
 /// </summary>
 public sealed class HeroPilot
 {
@@ -17,17 +19,22 @@ public sealed class HeroPilot
     const float Look = 1.6f;
     /// <summary>Chasers farther than this are not shot at: the ray would mostly find a wall.</summary>
     public float fireRange = 11f;
+    /// <summary>Game seconds between looks at the hero: 0 steers every frame, infinity never (an unattended hero).</summary>
+    public float lookEvery;
+    /// <summary>How long a look lasts: the hero walks and fires for this long, then stands until the next look.</summary>
+    public float lookFor = 0.6f;
 
     readonly List<GameObject> chasers = new();
     Vector2 lastDir;
     bool firing;
+    float nextLook, lookEnds;
 
     /// <summary>Steers for one frame; <paramref name="aim"/> false leaves the pointer alone (a drag owns it) and holds no fire.</summary>
     public void Steer(Runtime rt, ScriptedInput input, bool aim)
     {
         var hero = rt.FindWithTag(Tags.Player);
         var health = hero?.GetComponent<PlayerHealth>();
-        if (hero == null || health == null || health.isDead) { Stop(input); return; }
+        if (hero == null || health == null || health.isDead || !Looking(rt.Clock.Time)) { Stop(input); return; }
         rt.Tags.FindAll(Tags.Chaser, chasers);
         var p = Flat(hero.Transform.Position - HeroArena.Origin);
         GameObject? nearest = null;
@@ -49,6 +56,18 @@ public sealed class HeroPilot
             input.PointerPosition = new Vector2(s.X, s.Y);
         }
         Fire(input, shoot);
+    }
+
+    bool Looking(float now)
+    {
+        if (lookEvery <= 0f) return true;
+        if (float.IsPositiveInfinity(lookEvery)) return false;
+        if (now >= nextLook)
+        {
+            nextLook = now + lookEvery;
+            lookEnds = now + lookFor;
+        }
+        return now < lookEnds;
     }
 
     public void Stop(ScriptedInput input)

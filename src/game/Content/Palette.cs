@@ -24,6 +24,8 @@ public static class Palette
     public static readonly Color Coin = new(255, 200, 50);
     public static readonly Color Diamond = new(110, 210, 255);
     public static readonly Color Heart = new(240, 80, 100);
+    /// <summary>The hero's own coins, paid by chasers: a colour no match price uses.</summary>
+    public static readonly Color HeroCoin = new(110, 226, 170);
     public static readonly Color BarBack = new(30, 30, 36, 220);
     public static readonly Color BarHealth = new(96, 220, 110);
     public static readonly Color BarTrail = new(255, 230, 120);
@@ -35,7 +37,8 @@ public static class Palette
     public static readonly Color MenuPanel = new(26, 33, 52, 240);
     public static readonly Color PanelRaised = new(38, 48, 74);
     public static readonly Color PanelEdge = new(64, 80, 118);
-    public static readonly Color Dim = new(6, 8, 14, 170);
+    /// <summary>The veil under a menu panel: dark enough that no card or board behind it competes with the panel.</summary>
+    public static readonly Color Dim = new(6, 8, 14, 250);
 
     // The menu's buttons and outcomes.
     public static readonly Color Play = new(64, 178, 104);

@@ -72,10 +72,11 @@ public static class Ui
     {
         var dim = Parts.Child(parent, name);
         dim.AddComponent(new UIRect()).Stretch();
-        // The dim layer takes the pointer, so nothing behind a panel is clicked through it.
-        dim.AddComponent(new UIImage { Color = new Color(8, 10, 16, 150), Shape = UIShape.Rectangle });
+        // The dim layer takes the pointer, so nothing behind a panel is clicked through it; the match behind shows, faintly.
+        dim.AddComponent(new UIImage { Color = new Color(8, 10, 16, 228), Shape = UIShape.Rectangle });
         panel = dim;
         var card = Image(dim, "Card", Vector2.Zero, cardSize, Palette.PanelSolid, UIShape.RoundedRect, 22f, blocks: true);
+        card.GameObject.AddComponent<FitsInParent>();
         return card.GameObject;
     }
 

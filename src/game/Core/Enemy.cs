@@ -50,7 +50,7 @@ public class Enemy : Component
         sfx = Runtime.FindWithTag(Tags.SoundManager)?.GetComponent<IPopSound>();
         follower = GetComponent<PathFollower>();
         speed = baseSpeed = follower?.Speed ?? 0f;
-        if (Runtime.ActiveSceneIndex == SceneIndices.SnowyMap) startHealth *= 1.25f;
+        startHealth *= MapHealthFactor(Runtime.ActiveSceneIndex);
         startHealth *= GlobalData.EnemyHPMult;
         health = startHealth;
     }
@@ -77,6 +77,9 @@ public class Enemy : Component
         ShowBars();
         if (travelled >= PathLength) GetThrough();
     }
+
+    /// <summary>The factor on a template's health in the scene with <paramref name="buildIndex"/>: the snowy map's enemies are a quarter tougher.</summary>
+    public static float MapHealthFactor(int buildIndex) => buildIndex == SceneIndices.SnowyMap ? 1.25f : 1f;
 
     /// <summary>Called by projectiles, possibly several times in one frame.</summary>
     public void TakeDamage(float dMG)

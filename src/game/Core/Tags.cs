@@ -9,6 +9,8 @@ public static class Tags
     public const string WaveSpawner = "WaveSpawner";
     public const string SoundManager = "SFXmanager";
     public const string Background = "Background";
+    /// <summary>The road's segments: a drop on them fails, and the drop's mark says why.</summary>
+    public const string Road = "Road";
     public const string Bouncy = "Bouncy";
 
     // The hero's arena.

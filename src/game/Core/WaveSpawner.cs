@@ -27,6 +27,29 @@ public class WaveSpawner : Component
     /// <summary>Every wave has been spawned, its last pause included.</summary>
     public bool AllWavesSpawned => waveIndex >= waves.Length;
 
+    /// <summary>A wave's enemies are still being spawned (the pause after the last included).</summary>
+    public bool IsSpawning => spawning.IsRunning;
+
+    /// <summary>The countdown to the next wave runs: no enemy of the wave is left and another wave is to come.</summary>
+    public bool CountingDown => Enabled && EnemiesAlive <= 0 && !spawning.IsRunning && !AllWavesSpawned;
+
+    /// <summary>The health factor the countdown before wave <paramref name="index"/> sets for its enemies.</summary>
+    public static float HealthFactorAt(int index) => index >= 51 ? 1f + (index - 50) * 0.02f : 1f;
+
+    /// <summary>Coins for calling the next wave now, <paramref name="secondsSaved"/> before its countdown ends.</summary>
+    /// <remarks>Grows with the time saved, and with the wave, as kill rewards do.</remarks>
+    public static float EarlyCallBonus(float secondsSaved, int index) => MathF.Ceiling(MathF.Max(0f, secondsSaved) * (4f + 0.2f * index));
+
+    /// <summary>The countdown's button: ends it now for a bonus that grows with the time saved, and the wave starts this frame. Returns the bonus.</summary>
+    public float CallNextWave()
+    {
+        if (!CountingDown) return 0f;
+        var bonus = EarlyCallBonus(countdown, waveIndex);
+        GlobalData.coin += bonus;
+        countdown = 0f;
+        return bonus;
+    }
+
     protected override void OnSceneLoaded(int buildIndex)
     {
         StartRoutine(Waitforalilbit());
@@ -51,7 +74,7 @@ public class WaveSpawner : Component
         countdown = MathF.Max(0f, countdown - Clock.DeltaTime);
         if (waveCountdownText != null) waveCountdownText.Text = CountdownText.Of(countdown);
         if (waveIndex >= 26 && !AllWavesSpawned && rs != null) rs.Enabled = true;
-        if (waveIndex >= 51) GlobalData.EnemyHPMult = 1f + (waveIndex - 50) * 0.02f;
+        if (waveIndex >= 51) GlobalData.EnemyHPMult = HealthFactorAt(waveIndex);
     }
 
     public IEnumerator<Wait> SpawnWave()

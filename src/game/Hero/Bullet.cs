@@ -1,6 +1,5 @@
 using System.Numerics;
 using Polyguard.Game.Core;
-using Polyguard.Game.Turrets;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.Navigation;
 using Polyguard.Platform.Physics2D;
@@ -28,8 +27,8 @@ public class Bullet : Component
     /// <summary>The firing turret's chance-upgrade factor for its kind; 1 for everything else.</summary>
     public float kindFactor = 1f;
 
-    /// <summary>The <see cref="DamageTally"/> slot of the turret that fired it; -1 for none.</summary>
-    public int firedBy = -1;
+    /// <summary>The turret that fired this projectile, told what its hits did.</summary>
+    public IShotTally? firedBy;
 
     // Enemies already hurt by this projectile: a piercing one hurts each enemy once. The first few sit
     // inline, as almost every projectile meets fewer; the list only beyond them.
@@ -58,7 +57,7 @@ public class Bullet : Component
         if (!MarkHurt(enemy)) return;
         var before = enemy.health;
         enemy.TakeDamage(FinalDMG);
-        DamageTally.Add(firedBy, FinalDMG, before);
+        firedBy?.Landed(enemy, before, FinalDMG);
         DamagePopup.Create(enemy.Transform.Position, FinalDMG);
     }
 

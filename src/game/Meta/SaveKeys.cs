@@ -3,8 +3,8 @@ using Polyguard.Platform.Saving;
 namespace Polyguard.Game.Meta;
 
 /// <summary>
-/// Every key the game keeps on the device, with its value type. A key's file appears once it has
-/// been written; reading one never written throws <see cref="SaveException"/>.
+/// Every key the game keeps on the device, with its value type and the values the game can give it.
+/// A key's file appears once it has been written; until then the value in memory keeps its initial value.
 /// </summary>
 public static class SaveKeys
 {
@@ -36,6 +36,14 @@ public static class SaveKeys
     /// <summary>bool: the snowy map is owned (<c>swipeMenu.map2.owned</c>).</summary>
     public const string OwnershipMap222 = "OwnershipMap222";
 
+    // float: the level (2 to 11) of each colour's chance-upgrade panel; never written means level 2.
+    public const string UpgradeLevelYellow = "upgradeLevelYellow";
+    public const string UpgradeLevelRed = "upgradeLevelRed";
+    public const string UpgradeLevelPurple = "upgradeLevelPurple";
+
+    /// <summary>The three chance-upgrade level keys, yellow, red, purple.</summary>
+    public static readonly string[] UpgradeLevels = { UpgradeLevelYellow, UpgradeLevelRed, UpgradeLevelPurple };
+
     /// <summary>The twelve shop-row keys, in the order the full save writes and the full load reads them.</summary>
     public static readonly string[] ShopRows =
     {
@@ -52,20 +60,61 @@ public static class SaveKeys
     /// <summary>The four keys written when a scene has loaded, in their order.</summary>
     public static readonly string[] SceneLoadSet = { SavedFirstTime, Diamond, StartCoin, StartHeart };
 
-    /// <summary>Every key the game uses: the main set and the snowy map's ownership.</summary>
+    /// <summary>Every key the game uses: the main set, the snowy map's ownership and the upgrade levels.</summary>
     public static readonly string[] All =
     {
         SavedFirstTime, Diamond, StartCoin, StartHeart, GoldMultFloat2,
         Item11, Item12, Item13, Item21, Item22, Item23, Bos1, Bos2, Bos3, Bos4, StartPrice, GoldMultiplier,
-        OwnershipMap222,
+        OwnershipMap222, UpgradeLevelYellow, UpgradeLevelRed, UpgradeLevelPurple,
     };
 
-    /// <summary>The value type of a game key; the four numbers and the gold factor are floats, the rest bools.</summary>
-    public static SaveValueKind KindOf(string key) => key switch
+    /// <summary>The value type of a game key; the numbers, the gold factor and the levels are floats, the rest bools.</summary>
+    public static SaveValueKind KindOf(string key) => RuleOf(key).Kind!.Value;
+
+    /// <summary>
+    /// What a key can hold: the game's diamonds never go below 0 (every price is paid only from a balance
+    /// that covers it) and stay far below 1e10 (a float stops counting single kill rewards long before);
+    /// the start values are shop tiers, the gold factor 1 or 2 (0 read as none bought; the square buff's
+    /// doubling allowed for), the levels those of the upgrade chain. Anything else in a file is damage.
+    /// </summary>
+    public static SaveKeyRule RuleOf(string key) => key switch
     {
-        Diamond or StartCoin or StartHeart or GoldMultFloat2 => SaveValueKind.Float,
+        Diamond => SaveKeyRule.Float(0f, MaxDiamonds),
+        StartCoin => SaveKeyRule.Float(0f, 500f),
+        StartHeart => SaveKeyRule.Float(0f, 300f),
+        GoldMultFloat2 => SaveKeyRule.Float(0f, 4f),
+        UpgradeLevelYellow or UpgradeLevelRed or UpgradeLevelPurple => SaveKeyRule.Float(FirstUpgradeLevel, LastUpgradeLevel),
         SavedFirstTime or Item11 or Item12 or Item13 or Item21 or Item22 or Item23
-            or Bos1 or Bos2 or Bos3 or Bos4 or StartPrice or GoldMultiplier or OwnershipMap222 => SaveValueKind.Bool,
+            or Bos1 or Bos2 or Bos3 or Bos4 or StartPrice or GoldMultiplier or OwnershipMap222 => SaveKeyRule.Bool,
         _ => throw new ArgumentException($"'{key}' is not one of the game's save keys.", nameof(key)),
+    };
+
+    public const float MaxDiamonds = 1e10f;
+    public const int FirstUpgradeLevel = 2, LastUpgradeLevel = 11;
+
+    /// <summary>Gives the library every game key's rule (once per library).</summary>
+    public static void DefineAll(SaveLibrary library)
+    {
+        foreach (var key in All) library.Define(key, RuleOf(key));
+    }
+
+    /// <summary>What the player calls a key's value, for notices.</summary>
+    public static string Describe(string key) => key switch
+    {
+        SavedFirstTime => "the first-save mark",
+        Diamond => "your diamonds",
+        StartCoin => "the bought start coins",
+        StartHeart => "the bought start hearts",
+        GoldMultFloat2 => "the bought gold factor",
+        Item11 or Item12 or Item13 => "the shop's start-coin offers",
+        Item21 or Item22 or Item23 => "the shop's start-heart offers",
+        Bos1 or Bos2 or Bos3 or Bos4 => "a sold-out mark of the shop",
+        StartPrice => "the shop's start-turret-price offer",
+        GoldMultiplier => "the shop's gold-factor offer",
+        OwnershipMap222 => "the ownership of the snowy map",
+        UpgradeLevelYellow => "the yellow upgrade level",
+        UpgradeLevelRed => "the red upgrade level",
+        UpgradeLevelPurple => "the purple upgrade level",
+        _ => $"'{key}'",
     };
 }

@@ -8,7 +8,8 @@ namespace Polyguard.Game.Meta;
 /// <summary>
 /// The save points of the main menu: loads the main set of keys before the first frame and after
 /// every scene load, writes the wallet at every scene load, everything at quit, and everything once
-/// 0.4 s after the first start of an installation. A read or write that fails ends the operation.
+/// 0.4 s after the first start of an installation. Each key loads on its own: one that holds no value
+/// (never written, or damaged past its backup) keeps the value in memory and costs no other key.
 /// </summary>
 public class SaveLord : Component
 {
@@ -30,15 +31,15 @@ public class SaveLord : Component
     {
         // The routine stops at its wait first, so this frame's load always comes before it.
         StartRoutine(firstSave());
-        var library = SaveSystem.Of(Runtime);
+        var library = GameSaves.Of(Runtime);
         // A first run has nothing to load; that is no error, and the first save follows in 0.4 s.
-        if (!library.KeyExists(SaveKeys.SavedFirstTime)) { Runtime.Log.Info("First run: no saved progress yet."); return; }
+        if (!library.KeyExists(SaveKeys.SavedFirstTime)) Runtime.Log.Info("First run: no saved progress yet.");
         Load(library, shop2);
     }
 
     protected override void OnSceneLoaded(int buildIndex)
     {
-        var library = SaveSystem.Of(Runtime);
+        var library = GameSaves.Of(Runtime);
         SaveWallet(library);
         Load(library, shop2);
     }
@@ -48,7 +49,7 @@ public class SaveLord : Component
     /// <summary>The full save: the 17 keys of the main set, in order.</summary>
     public void Save()
     {
-        var library = SaveSystem.Of(Runtime);
+        var library = GameSaves.Of(Runtime);
         SaveWallet(library);
         library.WriteFloat(SaveKeys.GoldMultFloat2, boughtGoldFactor);
         foreach (var key in SaveKeys.ShopRows) library.WriteBool(key, Shop2.IsShown(shop2?.Row(key)));
@@ -72,18 +73,21 @@ public class SaveLord : Component
         library.WriteFloat(SaveKeys.StartHeart, Buffs.StartHeart);
     }
 
-    /// <summary>The full load: each key read and applied at once, so a failed read keeps what came before it.</summary>
+    // A load that stopped at the first key without a value left the keys after it at their initial
+    // values, and the next save point wrote those over the stored ones: each key now stands alone.
+    /// <summary>The full load: each key read and applied at once; a key without a value keeps what memory holds.</summary>
     static void Load(SaveLibrary library, Shop2? shop)
     {
-        savedFirstTime = library.ReadBool(SaveKeys.SavedFirstTime);
-        GlobalData.diamond = library.ReadFloat(SaveKeys.Diamond);
-        Buffs.StartCoin = library.ReadFloat(SaveKeys.StartCoin);
-        Buffs.StartHeart = library.ReadFloat(SaveKeys.StartHeart);
-        GlobalData.GoldMultiplier2 = boughtGoldFactor = library.ReadFloat(SaveKeys.GoldMultFloat2);
+        savedFirstTime = GameSaves.Bool(library, SaveKeys.SavedFirstTime, savedFirstTime);
+        GlobalData.diamond = GameSaves.Float(library, SaveKeys.Diamond, GlobalData.diamond);
+        Buffs.StartCoin = GameSaves.Float(library, SaveKeys.StartCoin, Buffs.StartCoin);
+        Buffs.StartHeart = GameSaves.Float(library, SaveKeys.StartHeart, Buffs.StartHeart);
+        GlobalData.GoldMultiplier2 = boughtGoldFactor = GameSaves.Float(library, SaveKeys.GoldMultFloat2, boughtGoldFactor);
         foreach (var key in SaveKeys.ShopRows)
         {
-            var shown = library.ReadBool(key);
-            shop?.Row(key)?.SetActive(shown);
+            var row = shop?.Row(key);
+            var shown = GameSaves.Bool(library, key, Shop2.IsShown(row));
+            row?.SetActive(shown);
             // The bought first-turret price has no key of its own; its sold-out marker tells it.
             if (key == SaveKeys.Bos3 && shown) Draggable.startTurretPrice = Shop2.BoughtStartTurretPrice;
         }

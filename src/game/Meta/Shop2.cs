@@ -1,7 +1,6 @@
 using Polyguard.Game.Core;
 using Polyguard.Game.Turrets;
 using Polyguard.Platform.Core;
-using Polyguard.Platform.Saving;
 using Polyguard.Platform.UI;
 
 namespace Polyguard.Game.Meta;
@@ -24,7 +23,12 @@ public class Shop2 : Component
 
     protected override void OnStart() => diamondDisplay = Runtime.FindWithTag(Tags.DiamondAmount)?.GetComponent<UIText>();
 
-    protected override void OnFrame() => diamondDisplay?.SetNumber(GlobalData.diamond, "G7");
+    protected override void OnFrame()
+    {
+        diamondDisplay?.SetNumber(GlobalData.diamond, "G7");
+        // The menu's frame passes on what the save writer reports (a failed write) as it happens.
+        SaveNotices.Refresh(Runtime);
+    }
 
     public void BuyCoin1()
     {
@@ -86,9 +90,9 @@ public class Shop2 : Component
     {
         if (!Pay(1_000_000f)) return;
         GlobalData.GoldMultiplier2 = 2f;
-        var library = SaveSystem.Of(Runtime);
+        var library = GameSaves.Of(Runtime);
         library.WriteFloat(SaveKeys.GoldMultFloat2, 2f);
-        GlobalData.GoldMultiplier2 = library.ReadFloat(SaveKeys.GoldMultFloat2);
+        GlobalData.GoldMultiplier2 = GameSaves.Float(library, SaveKeys.GoldMultFloat2, GlobalData.GoldMultiplier2);
         SaveLord.boughtGoldFactor = GlobalData.GoldMultiplier2;
         goldMultiplier?.SetActive(false); Bos4?.SetActive(true);
         KeepPurchase(null, 0f);
@@ -121,7 +125,7 @@ public class Shop2 : Component
     // write cut short can forget a payment but never charge for a tier the device has forgotten.
     void KeepPurchase(string? valueKey, float value)
     {
-        var library = SaveSystem.Of(Runtime);
+        var library = GameSaves.Of(Runtime);
         foreach (var key in SaveKeys.ShopRows) library.WriteBool(key, IsShown(Row(key)));
         if (valueKey != null) library.WriteFloat(valueKey, value);
         library.WriteFloat(SaveKeys.Diamond, GlobalData.diamond);

@@ -1,6 +1,5 @@
 using Polyguard.Game.Core;
 using Polyguard.Platform.Core;
-using Polyguard.Platform.Saving;
 using Polyguard.Platform.UI;
 
 namespace Polyguard.Game.Meta;
@@ -30,14 +29,13 @@ public class swipeMenu : Component
     protected override void OnEnabled()
     {
         if (map2 == null) return;
-        var library = SaveSystem.Of(Runtime);
         // Never written means never bought: a first run, not a fault.
-        if (library.KeyExists(SaveKeys.OwnershipMap222)) map2.owned = library.ReadBool(SaveKeys.OwnershipMap222);
+        map2.owned = GameSaves.Bool(GameSaves.Of(Runtime), SaveKeys.OwnershipMap222, map2.owned);
     }
 
     protected override void OnDisabled()
     {
-        if (map2 != null) SaveSystem.Of(Runtime).WriteBool(SaveKeys.OwnershipMap222, map2.owned);
+        if (map2 != null) GameSaves.Of(Runtime).WriteBool(SaveKeys.OwnershipMap222, map2.owned);
     }
 
     protected override void OnFrame()
@@ -89,9 +87,19 @@ public class swipeMenu : Component
         GlobalData.diamond -= SnowyMapPrice;
         if (map2 == null) return;
         map2.owned = true;
-        var library = SaveSystem.Of(Runtime);
+        var library = GameSaves.Of(Runtime);
         library.WriteBool(SaveKeys.OwnershipMap222, map2.owned);
-        map2.owned = library.ReadBool(SaveKeys.OwnershipMap222);
+        // The payment is part of the purchase: written with it, after it (a write cut short forgets the price, never the map).
+        library.WriteFloat(SaveKeys.Diamond, GlobalData.diamond);
+        map2.owned = GameSaves.Bool(library, SaveKeys.OwnershipMap222, map2.owned);
+    }
+
+    /// <summary>Eases the list to card <paramref name="index"/> (clamped), as a release near it would; the side card's click, the arrow keys and the wheel use it.</summary>
+    public void CentreCard(int index)
+    {
+        var n = Transform.ChildCount;
+        if (n < 2) return;
+        scroll_pos = Math.Clamp(index, 0, n - 1) / (float)(n - 1);
     }
 
     void ShowButtons(ShopStats? record)

@@ -2,6 +2,7 @@ using Polyguard.Game.Core;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.Input;
 using Polyguard.Platform.Saving;
+using Polyguard.Platform.Settings;
 
 namespace Polyguard.Game.Replays;
 
@@ -48,7 +49,7 @@ public sealed class MatchRecording : IDisposable
         var header = new ReplayHeader
         {
             Version = GameVersion.Text, Seed = seed, StartScene = startScene, Origin = origin,
-            Saves = ReplaySaves.Snapshot(SaveSystem.Of(runtime)),
+            Saves = ReplaySaves.Snapshot(SaveSystem.Of(runtime)), Settings = SettingsText.Format(SettingsStore.Of(runtime).Current),
         };
         var path = folder.NewPath(now(), seed);
         return new MatchRecording(runtime, folder, path, folder.Create(path, header), seed, now);

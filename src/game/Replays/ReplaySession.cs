@@ -2,6 +2,7 @@ using Polyguard.Game.Content;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.Input;
 using Polyguard.Platform.Saving;
+using Polyguard.Platform.Settings;
 
 namespace Polyguard.Game.Replays;
 
@@ -22,8 +23,11 @@ public static class ReplaySession
     {
         Check(replay);
         var runtime = new Runtime(replay.Header.Seed, log);
-        // Never the player's saves: the library is a temporary one, removed with the runtime.
+        // Never the player's saves or settings: a temporary library and folder, removed with the runtime.
         ReplaySaves.Restore(SaveSystem.Of(runtime), replay.Header.Saves);
+        // A recording made before its runtime had settings installed played with the defaults.
+        var settings = replay.Header.Settings.Length > 0 ? ReplayScratch.InstallSettings(runtime, replay.Header.Settings) : SettingsStore.Of(runtime);
+        runtime.Clock.TargetFrameRate = settings.Current.FrameRate;
         GameScenes.Register(runtime);
         AdSettingsContent.Install(runtime);
         return runtime;

@@ -3,7 +3,6 @@ using Polyguard.Game.Meta;
 using Polyguard.Game.Turrets;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.Rendering;
-using Polyguard.Platform.Saving;
 using WaitFor = Polyguard.Platform.Core.Wait;
 
 namespace Polyguard.Game.Scenes;
@@ -33,15 +32,21 @@ public class ButtonManager : Component
     // never reached the device. Same keys and order as the scene-load save point.
     protected override void OnApplicationQuit()
     {
-        if (Runtime.ActiveSceneIndex != SceneIndices.MainMenu) SaveLord.SaveWallet(SaveSystem.Of(Runtime));
+        if (Runtime.ActiveSceneIndex != SceneIndices.MainMenu) SaveLord.SaveWallet(GameSaves.Of(Runtime));
     }
 
-    protected override void OnEnabled() => HostEvents.Of(Runtime).EscapePressed += TogglePause;
+    protected override void OnEnabled() => HostEvents.Of(Runtime).EscapePressed += EscapePressed;
 
-    protected override void OnDisabled() => HostEvents.Of(Runtime).EscapePressed -= TogglePause;
+    protected override void OnDisabled() => HostEvents.Of(Runtime).EscapePressed -= EscapePressed;
 
-    /// <summary>Escape opens the pause panel and closes it again: only on a map, and not over a lost match.</summary>
-    void TogglePause()
+    // The panel on top goes first (a shop, the settings, a turret's menu); with none left Escape pauses.
+    void EscapePressed()
+    {
+        if (!ClosesOnEscape.CloseTopmost(Runtime)) TogglePause();
+    }
+
+    /// <summary>Opens the pause panel and closes it again (Escape and the HUD's pause button): only on a map, and not over a lost match.</summary>
+    public void TogglePause()
     {
         if (Runtime.ActiveSceneIndex == SceneIndices.MainMenu || PauseUI == null || GlobalData.Heart <= 0f) return;
         if (PauseUI.ActiveSelf) Resume();
@@ -53,6 +58,7 @@ public class ButtonManager : Component
         PauseUI?.SetActive(true);
         Clock.TimeScale = 0f;
         GameIsPaused = true;
+        Runtime.Log.Info("Match paused.");
     }
 
     public void Resume()
@@ -60,6 +66,7 @@ public class ButtonManager : Component
         PauseUI?.SetActive(false);
         Clock.TimeScale = 1f;
         GameIsPaused = false;
+        Runtime.Log.Info("Match resumed.");
     }
 
     public void SpeeedButton() => Clock.TimeScale = Clock.TimeScale == 1f ? 2f : 1f;
@@ -76,13 +83,13 @@ public class ButtonManager : Component
     /// <summary>Resets the shared match state to a fresh match's and reloads the current map.</summary>
     public void RestartCurrent()
     {
-        // A key never written ends the restart at its read.
-        var library = SaveSystem.Of(Runtime);
-        var heart = library.ReadFloat(SaveKeys.StartHeart);
+        // A key that holds no value keeps the value in memory, so the restart always completes.
+        var library = GameSaves.Of(Runtime);
+        var heart = GameSaves.Float(library, SaveKeys.StartHeart, Buffs.StartHeart);
         GlobalData.Heart = heart != 0f ? heart : 100f;
-        var coin = library.ReadFloat(SaveKeys.StartCoin);
+        var coin = GameSaves.Float(library, SaveKeys.StartCoin, Buffs.StartCoin);
         GlobalData.coin = coin != 0f ? coin : 250f;
-        var gold = library.ReadFloat(SaveKeys.GoldMultFloat2);
+        var gold = GameSaves.Float(library, SaveKeys.GoldMultFloat2, SaveLord.boughtGoldFactor);
         GlobalData.GoldMultiplier2 = gold != 0f ? gold : 1f;
         GlobalData.dmgMultiplier = 1f;
         GlobalData.FireRateMultiplier = 1f;

@@ -1,7 +1,6 @@
 using Polyguard.Game.Core;
 using Polyguard.Game.Meta;
 using Polyguard.Platform.Core;
-using Polyguard.Platform.Saving;
 
 namespace Polyguard.Game.Scenes;
 
@@ -29,8 +28,9 @@ public class scener : Component
         GlobalData.FireRateMultiplier = 1f;
         GlobalData.slowLimiting = 1f;
         GlobalData.PiercingBullets = 0f;
-        // Used as stored, 0 included; a key never written ends the map start here.
-        GlobalData.GoldMultiplier2 = SaveSystem.Of(Runtime).ReadFloat(SaveKeys.GoldMultFloat2);
+        // Used as stored, 0 included. A key that holds no value (never written, a first save that failed,
+        // damage) used to end the map start here every time: the bought factor in memory stands in.
+        GlobalData.GoldMultiplier2 = GameSaves.Float(GameSaves.Of(Runtime), SaveKeys.GoldMultFloat2, SaveLord.boughtGoldFactor);
         GlobalData.Stunchance = 0f;
 
         var record = card?.GetComponent<ShopStats>();

@@ -1,7 +1,6 @@
 using Polyguard.Game.Core;
 using Polyguard.Game.Meta;
 using Polyguard.Platform.Core;
-using Polyguard.Platform.Saving;
 
 namespace Polyguard.Game.Turrets;
 
@@ -55,8 +54,9 @@ public class Buffs : Component
         }
         Light(TriangleBuff, Triangle1, Triangle2, Triangle3, null);
 
-        // A key never written throws here and ends the frame's evaluation before the pentagon row.
-        var saved = SaveSystem.Of(Runtime).ReadFloat(SaveKeys.GoldMultFloat2);
+        // Read from memory after the first time. A key that holds no value used to throw here every
+        // frame; the bought factor in memory stands in.
+        var saved = GameSaves.Float(GameSaves.Of(Runtime), SaveKeys.GoldMultFloat2, SaveLord.boughtGoldFactor);
         var goldBase = saved != 0f ? saved : 1f;
         GlobalData.GoldMultiplier2 = SquareBuff == 3 ? 2f * goldBase : goldBase;
         Light(SquareBuff, Square1, Square2, Square3, null);

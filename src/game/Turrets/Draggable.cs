@@ -61,7 +61,9 @@ public class Draggable : Component, IBeginDragHandler, IDragHandler, IEndDragHan
     {
         ReturnToBar(pointer);
         var camera = Camera.Main(Runtime);
-        if (camera != null) Drop(camera, pointer.Position);
+        // A drag cut short (the icon hidden by a scene change) places nothing, whatever lies under the pointer;
+        // nor does a release over a panel, under which a turret could never be clicked, sold or replaced.
+        if (camera != null && !pointer.DragCancelled && !IsPanel(pointer.HitObject)) Drop(camera, pointer.Position);
         Placable = false;
         shortestDistance = 99f;
         rangeInd?.SetActive(false);
@@ -73,6 +75,12 @@ public class Draggable : Component, IBeginDragHandler, IDragHandler, IEndDragHan
         allTurrets = [];
         StartButtonReset?.SetActive(true);
     }
+
+    /// <summary>
+    /// Whether an element that takes the pointer hides the board: any does but a turret's own button, where
+    /// the spacing rule and the turret's body decide, as they always have.
+    /// </summary>
+    public static bool IsPanel(GameObject? hit) => hit != null && hit.GetComponentInParent<ParentManager>() == null;
 
     void ReturnToBar(PointerEventData pointer)
     {
@@ -87,28 +95,59 @@ public class Draggable : Component, IBeginDragHandler, IDragHandler, IEndDragHan
         if (dragged != null && slot != null) dragged.AnchoredPosition = slot.AnchoredPosition;
     }
 
+    /// <summary>
+    /// What a release at <paramref name="screen"/> would do now, by the tests of the drop itself; for the mark
+    /// shown while dragging. <paramref name="uiHit"/> is the element under the pointer that takes it, if any.
+    /// </summary>
+    public DropVerdict Judge(Camera camera, Vector2 screen, GameObject? uiHit)
+    {
+        if (IsPanel(uiHit)) return DropVerdict.OverPanel;
+        var first = FirstUnder(camera, screen);
+        if (first == null) return DropVerdict.OffBoard;
+        if (!first.CompareTag(Tags.Background))
+            return first.CompareTag(Tags.Turret) ? DropVerdict.TooClose : first.CompareTag(Tags.Road) ? DropVerdict.OnRoad : DropVerdict.OnScenery;
+        if (NearestKnownTurret(PlacePoint(camera, screen), 99f) <= MinimumSpacing) return DropVerdict.TooClose;
+        return GlobalData.coin >= turretPrice ? DropVerdict.Free : DropVerdict.TooPoor;
+    }
+
     void Drop(Camera camera, Vector2 screen)
     {
-        var near = camera.ScreenToWorldPoint(new Vector3(screen, camera.NearClip));
-        var far = camera.ScreenToWorldPoint(new Vector3(screen, camera.FarClip));
         // Only ground may be the first thing under the pointer: the path or a turret on top of it spoils the drop.
-        if (PhysicsWorld3D.Of(Runtime).Raycast(new Ray3D(near, far - near), out var hit, includeTriggers: true)
-            && hit.GameObject.CompareTag(Tags.Background))
-            Placable = true;
+        if (FirstUnder(camera, screen)?.CompareTag(Tags.Background) == true) Placable = true;
 
-        var place = camera.ScreenToWorldPoint(new Vector3(screen, 0f)) + new Vector3(0f, 0f, 10f);
-        foreach (var turret in allTurrets)
-        {
-            var d = Vector3.Distance(place, turret.Transform.Position);
-            if (d < shortestDistance) shortestDistance = d;
-        }
+        var place = PlacePoint(camera, screen);
+        shortestDistance = NearestKnownTurret(place, shortestDistance);
 
         if (shortestDistance > MinimumSpacing && Placable && GlobalData.coin >= turretPrice && turret1 != null)
         {
             Spawn(turret1, place, Transform.Rotation);
             allTurrets = Runtime.Tags.FindAll(Tags.Turret);
             GlobalData.coin -= turretPrice;
+            MatchRecord.Spent(turretPrice);
+            // What the player did, for a report of a problem and for tests that drive the real window.
+            Runtime.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Turret placed at ({place.X:0.0}, {place.Y:0.0}) for {turretPrice:0} coins."));
             turretPrice *= 2f;
         }
+    }
+
+    /// <summary>The first collider the pointer's ray meets, from the camera's near plane on.</summary>
+    GameObject? FirstUnder(Camera camera, Vector2 screen)
+    {
+        var near = camera.ScreenToWorldPoint(new Vector3(screen, camera.NearClip));
+        var far = camera.ScreenToWorldPoint(new Vector3(screen, camera.FarClip));
+        return PhysicsWorld3D.Of(Runtime).Raycast(new Ray3D(near, far - near), out var hit, includeTriggers: true) ? hit.GameObject : null;
+    }
+
+    static Vector3 PlacePoint(Camera camera, Vector2 screen) => camera.ScreenToWorldPoint(new Vector3(screen, 0f)) + new Vector3(0f, 0f, 10f);
+
+    /// <summary>The spacing rule's minimum: the smaller of <paramref name="shortest"/> and the distance to each known turret.</summary>
+    float NearestKnownTurret(Vector3 place, float shortest)
+    {
+        foreach (var turret in allTurrets)
+        {
+            var d = Vector3.Distance(place, turret.Transform.Position);
+            if (d < shortest) shortest = d;
+        }
+        return shortest;
     }
 }

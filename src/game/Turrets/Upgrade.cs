@@ -1,5 +1,7 @@
 using Polyguard.Game.Core;
+using Polyguard.Game.Meta;
 using Polyguard.Platform.Core;
+using Polyguard.Platform.Saving;
 using Polyguard.Platform.UI;
 
 namespace Polyguard.Game.Turrets;
@@ -7,6 +9,8 @@ namespace Polyguard.Game.Turrets;
 /// <summary>
 /// A chance-upgrade panel: each attempt costs 100 diamonds and climbs one level with the level's
 /// chance. While it runs it publishes its level's multiplier for every turret kind it serves.
+/// With a <see cref="levelKey"/> its level is kept on the device, so diamonds spent on it are not
+/// lost at the next visit of the menu.
 /// </summary>
 public class Upgrade : Component
 {
@@ -27,6 +31,28 @@ public class Upgrade : Component
     public bool PurpleTriangle, PurpleSquare, PurplePenta;
     public GameObject? GreenArrow, RedArrow;
 
+    /// <summary>The save key of this panel's level (one of <see cref="SaveKeys.UpgradeLevels"/>), or null for a panel that keeps none.</summary>
+    public string? levelKey;
+
+    protected override void OnStart() => RestoreLevel(GameSaves.Of(Runtime));
+
+    /// <summary>
+    /// Takes the level kept under <see cref="levelKey"/> and publishes its multiplier at once, shown or not:
+    /// the menu builds its panels hidden, and their levels must reach the turrets without a visit.
+    /// A level never saved leaves the panel at its first level and publishes nothing, as before.
+    /// </summary>
+    public void RestoreLevel(SaveLibrary library)
+    {
+        if (levelKey == null || !library.TryReadFloat(levelKey, out var level)) return;
+        foreach (var asset in sc1)
+        {
+            if (asset.iPlus != level) continue;
+            sc = asset;
+            Publish(asset.iPlus);
+            return;
+        }
+    }
+
     protected override void OnFrame()
     {
         if (sc == null) return;
@@ -36,9 +62,14 @@ public class Upgrade : Component
         fPercentage = sc.fPercentage;
         iPlus = sc.iPlus;
         randomNumber = Runtime.Random.Range(0, 100);
-        var level = iPlus - FirstLevel;
-        if (level < 0 || level >= levelMultipliers.Length) return;
-        var m = levelMultipliers[level];
+        Publish(iPlus);
+    }
+
+    void Publish(int level)
+    {
+        var index = level - FirstLevel;
+        if (index < 0 || index >= levelMultipliers.Length) return;
+        var m = levelMultipliers[index];
         if (YellowTriangle) GlobalData.yTriangle = m;
         if (YellowSquare) GlobalData.ySquare = m;
         if (YellowPenta) GlobalData.yPenta = m;
@@ -61,10 +92,20 @@ public class Upgrade : Component
             if (iPlus < 0 || iPlus >= sc1.Count) return;
             sc = sc1[iPlus];
             GlobalData.diamond -= AttemptPrice;
+            KeepAttempt();
             return;
         }
         GlobalData.diamond -= AttemptPrice;
+        KeepAttempt();
         StartRoutine(Failure());
+    }
+
+    // The level first, the price last: a write cut short can forget a payment, never a level paid for.
+    void KeepAttempt()
+    {
+        var library = GameSaves.Of(Runtime);
+        if (levelKey != null && sc != null) library.WriteFloat(levelKey, sc.iPlus);
+        library.WriteFloat(SaveKeys.Diamond, GlobalData.diamond);
     }
 
     IEnumerator<Wait> Success()

@@ -40,7 +40,12 @@ public class UpgradeManager : Component
     {
         if (GlobalData.coin < price || template == null || ParTurret == null) return;
         GlobalData.coin -= price;
+        MatchRecord.Spent(price);
         var bought = Spawn(template, ParTurret.GameObject.Transform.Position, Transform.Rotation);
+        Runtime.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Turret upgraded to {bought.Name} for {price:0} coins."));
+        // The new turret starts fresh, but keeps the player's choice of target.
+        var (was, now) = (ParTurret.GetComponent<turretFunc>(), bought.GetComponent<turretFunc>());
+        if (was != null && now != null) now.priority = was.priority;
         Transform.Parent?.GameObject.SetActive(false);
         Parent?.SetParent(bought.Transform);
     }

@@ -10,7 +10,7 @@ namespace Polyguard.Game.Turrets;
 /// A turret: reports its kind to the buffs, targets the enemy in range that has walked farthest,
 /// turns its gun to the target's "Bow" and fires on schedule.
 /// </summary>
-public class turretFunc : Component
+public partial class turretFunc : Component
 {
     public float Range;
     public GameObject? Target;
@@ -49,7 +49,8 @@ public class turretFunc : Component
         if (Red) Report(theTurretColor, ColorTurret.RedTriangle);
         if (Purple) Report(theTurretColor, ColorTurret.PurpleTriangle);
 
-        LookForEnemies();
+        if (priority == TargetPriority.First) LookForEnemies();
+        else LookForEnemiesBy(priority);
 
         if (TargetBow == null || !TargetBow.GameObject.Exists) return;
         var here = Transform.Position;
@@ -134,18 +135,14 @@ public class turretFunc : Component
         if (shot != null)
         {
             shot.kindFactor = UpgradeFactor();
-            shot.firedBy = DamageTally.SlotOf(this);
+            shot.firedBy = this;
         }
+        shots++;
         sfx?.mySource[Runtime.Random.Range(20, 29)].Play();
     }
 
     /// <summary>Only a turret whose colour flag matches its kind carries that kind's upgrade level; the bar turret has none.</summary>
-    float UpgradeFactor()
-    {
-        var colour = (int)theTurretColor / 4;
-        var flagged = colour switch { 0 => Yellow, 1 => Red, _ => Purple };
-        return flagged ? Upgrade.DamageFactorFor(theTurretColor) : 1f;
-    }
+    float UpgradeFactor() => HasKind ? Upgrade.DamageFactorFor(theTurretColor) : 1f;
 
     /// <summary>Raises the kind's presence flag, or clears the colour's four flags when the kind is of another colour.</summary>
     static void Report(ColorTurret kind, ColorTurret firstOfColour)

@@ -23,6 +23,9 @@ public sealed class SoundSource : Component
 
     public bool Loop { get; set; }
 
+    /// <summary>Whose volume the host multiplies in: the effects' (the default) or the interface's.</summary>
+    public SoundChannel Channel { get; set; }
+
     /// <summary>Whether the clip is still sounding, in real time (a paused game does not stop sounds).</summary>
     public bool IsPlaying => playing && (Loop || Runtime.Clock.RealTime < playingUntil);
 

@@ -13,6 +13,15 @@ public sealed class Screen : IRuntimeSystem
     public int Width { get; private set; } = ReferenceWidth;
     public int Height { get; private set; } = ReferenceHeight;
 
+    /// <summary>How much larger than fitted to the window screen canvases are drawn (the player's interface scale); 1 fits them.</summary>
+    public float InterfaceScale
+    {
+        get => interfaceScale;
+        set => interfaceScale = float.IsNaN(value) ? 1f : Math.Clamp(value, 0.25f, 4f);
+    }
+
+    float interfaceScale = 1f;
+
     /// <summary>Sets the size; a window minimised to nothing keeps at least one pixel so ratios stay finite.</summary>
     public void Resize(int width, int height)
     {

@@ -14,4 +14,7 @@ public interface IFixedStepSystem : IRuntimeSystem
 public interface IPointerEventSystem : IRuntimeSystem
 {
     void DispatchPointerEvents();
+
+    /// <summary>Runs when a shown object is hidden or removed, before its components' disabled calls.</summary>
+    void ObjectLeaving(GameObject leaving);
 }

@@ -82,6 +82,7 @@ public sealed partial class Runtime
 
     void Deactivate(GameObject o)
     {
+        Leaving(o);
         var list = o.Components;
         for (var i = 0; i < list.Count; i++)
         {
@@ -105,6 +106,7 @@ public sealed partial class Runtime
 
     void RemoveTree(GameObject o)
     {
+        Leaving(o);
         var list = o.Components;
         for (var i = 0; i < list.Count; i++)
         {
@@ -116,6 +118,16 @@ public sealed partial class Runtime
         Tags.Remove(o);
         var children = o.Transform.Children;
         for (var i = 0; i < children.Count; i++) RemoveTree(children[i].GameObject);
+    }
+
+    // A drag of a hidden or removed object ends with its own call, while its components are still on.
+    void Leaving(GameObject o)
+    {
+        for (var i = 0; i < pointerSystems.Count; i++)
+        {
+            try { pointerSystems[i].ObjectLeaving(o); }
+            catch (Exception ex) { Log.Error($"{pointerSystems[i].GetType().Name} threw while '{o.Name}' left: {ex}"); }
+        }
     }
 
     void ApplyComponentRemoval(Component c)

@@ -41,5 +41,6 @@ public sealed partial class Runtime
         building.Clear();
         foreach (var root in roots) BringToLife(root);
         if (raiseSceneLoaded) sceneLoadedCalls.Visit(this, CallKind.SceneLoaded, requireStarted: false, buildIndex);
+        Log.Info($"Scene {buildIndex} ({Scenes.NameOf(buildIndex)}) loaded.");
     }
 }

@@ -11,6 +11,7 @@ public sealed class FrameSource : IInputSource
     public bool PointerHeld => Frame.Has(InputFrame.PointerHeldBit);
     public bool PointerPressedSinceLastFrame => Frame.Has(InputFrame.PointerPressedBit);
     public bool PointerReleasedSinceLastFrame => Frame.Has(InputFrame.PointerReleasedBit);
+    public float PointerWheel => Frame.Wheel;
 
     public float Axis(string name)
     {

@@ -1,12 +1,13 @@
 using Polyguard.Platform.Cameras;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.Rendering;
+using Polyguard.Platform.Settings;
 
 namespace Polyguard.Platform.Input;
 
 /// <summary>
 /// Records a replay around whatever input source is installed, even one swapped mid-run: each frame it takes
-/// the source's values once, writes them with the frame time, the window size, an Escape the host raised and
+/// the source's values once, writes them with the frame time, the window size and interface scale, an Escape the host raised and
 /// the host's own hold, and gives the same values to the runtime. Every <see cref="CheckpointEvery"/> frames it
 /// also writes a hash of the state, and it flushes every <see cref="FlushEvery"/> frames.
 /// </summary>
@@ -17,6 +18,7 @@ public sealed class InputRecorder : IInputRelay, IDisposable
     InputFrame frame;
     bool escape;
     int lastScene = int.MinValue;
+    int settingsVersion;
     int sinceFlush;
     bool disposed;
 
@@ -25,7 +27,9 @@ public sealed class InputRecorder : IInputRelay, IDisposable
         this.runtime = runtime;
         Writer = writer;
         runtime.Input.Relay = this;
-        HostEvents.Of(runtime).EscapePressed += OnEscape;
+        // A claim, asked before anything else, sees every Escape the host raises, even one a menu takes.
+        HostEvents.Of(runtime).EscapeClaim += OnEscape;
+        settingsVersion = SettingsStore.Of(runtime).Current.Version;
     }
 
     public ReplayWriter Writer { get; }
@@ -55,9 +59,19 @@ public sealed class InputRecorder : IInputRelay, IDisposable
         frame.Set(InputFrame.EscapeBit, escape);
         escape = false;
         frame.Set(InputFrame.HostHoldBit, HostHold?.Invoke() ?? false);
+        // The host hands keys to a waiting rebind and changes settings (full screen) between frames; the game
+        // changes them too, and writing those again does nothing on replay.
+        frame.Set(InputFrame.RebindWaitingBit, KeyRebind.Of(runtime).Waiting);
+        var settings = SettingsStore.Of(runtime).Current;
+        if (settings.Version != settingsVersion)
+        {
+            settingsVersion = settings.Version;
+            Writer.WriteSettings(SettingsText.Format(settings));
+        }
         var screen = Screen.Of(runtime);
         frame.Width = screen.Width;
         frame.Height = screen.Height;
+        frame.Scale = screen.InterfaceScale;
         frame.Capture(installed);
         Writer.WriteFrame(frame);
         if (++sinceFlush >= FlushEvery) { sinceFlush = 0; Writer.Flush(); }
@@ -66,14 +80,18 @@ public sealed class InputRecorder : IInputRelay, IDisposable
         return source;
     }
 
-    void OnEscape() => escape = true;
+    bool OnEscape()
+    {
+        escape = true;
+        return false;
+    }
 
     /// <summary>Stops recording: the file is flushed and closed and the runtime samples its source directly again.</summary>
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
-        HostEvents.Of(runtime).EscapePressed -= OnEscape;
+        HostEvents.Of(runtime).EscapeClaim -= OnEscape;
         if (runtime.Input.Relay == this) runtime.Input.Relay = null;
         Writer.Dispose();
     }

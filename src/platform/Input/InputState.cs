@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Polyguard.Platform.Input;
 
 /// <summary>
-/// This frame's input, sampled once at the start of the frame: named axes (raw), buttons held,
+/// This frame's input, sampled once at the start of the frame: named axes (raw, analog), buttons held,
 /// gone down and gone up this frame, and the pointer. Components read it; nothing here allocates.
 /// </summary>
 public sealed class InputState
@@ -28,11 +28,14 @@ public sealed class InputState
     public bool PointerDown { get; private set; }
     public bool PointerUp { get; private set; }
 
+    /// <summary>Wheel notches this frame: positive up (away from the player), negative down.</summary>
+    public float PointerWheel { get; private set; }
+
     /// <summary>Set by the UI system each frame: the pointer is over an element that blocks hits, or a drag is under way.</summary>
     public bool PointerOverUI { get; set; }
     public bool DragInProgress { get; set; }
 
-    /// <summary>Raw value of "Horizontal" or "Vertical"; 0 for any other name.</summary>
+    /// <summary>Raw value of "Horizontal" or "Vertical" in [-1, 1] (keys give -1, 0 or 1; a stick its tilt); 0 for any other name.</summary>
     public float GetAxisRaw(string name)
     {
         var i = Array.IndexOf(AxisNames, name);
@@ -50,17 +53,22 @@ public sealed class InputState
         {
             Array.Clear(axes); Array.Clear(down);
             for (var i = 0; i < held.Length; i++) { up[i] = held[i]; held[i] = false; }
-            PointerDown = false; PointerUp = PointerHeld; PointerHeld = false; PointerDelta = Vector2.Zero;
+            PointerDown = false; PointerUp = PointerHeld; PointerHeld = false; PointerDelta = Vector2.Zero; PointerWheel = 0f;
             return;
         }
-        for (var i = 0; i < axes.Length; i++) axes[i] = Math.Sign(s.Axis(AxisNames[i]));
+        for (var i = 0; i < axes.Length; i++)
+        {
+            var v = s.Axis(AxisNames[i]);
+            axes[i] = float.IsNaN(v) ? 0f : Math.Clamp(v, -1f, 1f);
+        }
         for (var i = 0; i < held.Length; i++)
         {
             var was = held[i];
             var now = s.Button(ButtonNames[i]);
             var pressed = s.ButtonPressedSinceLastFrame(ButtonNames[i]);
             down[i] = pressed || (now && !was);
-            up[i] = was && !now;
+            // A tap pressed and released since the last frame went up as well as down.
+            up[i] = !now && (was || pressed);
             held[i] = now;
         }
         var p = s.PointerPosition;
@@ -70,5 +78,7 @@ public sealed class InputState
         PointerHeld = s.PointerHeld;
         PointerDown = s.PointerPressedSinceLastFrame || (PointerHeld && !wasHeld);
         PointerUp = s.PointerReleasedSinceLastFrame || (wasHeld && !PointerHeld);
+        var wheel = s.PointerWheel;
+        PointerWheel = float.IsFinite(wheel) ? wheel : 0f;
     }
 }

@@ -16,6 +16,9 @@ public sealed class Replay
     /// <summary>State hashes as recorded before the frame at <c>Frame</c> was sampled.</summary>
     public required IReadOnlyList<(int Frame, ulong Hash)> Checkpoints { get; init; }
 
+    /// <summary>The settings text to put in force before the frame at <c>Frame</c> is sampled.</summary>
+    public IReadOnlyList<(int Frame, string Text)> Settings { get; init; } = [];
+
     /// <summary>Frames at whose sampling a match had begun (a map entered from the menu).</summary>
     public required IReadOnlyList<int> MatchStarts { get; init; }
 
@@ -35,6 +38,7 @@ public sealed class Replay
         var frames = new List<InputFrame>(Math.Max(16, (data.Length - at) / 2));
         var checkpoints = new List<(int, ulong)>();
         var matches = new List<int>();
+        var settings = new List<(int, string)>();
         var frame = new InputFrame();
         string? damage = null;
         var seconds = 0d;
@@ -46,6 +50,15 @@ public sealed class Replay
                 if (at + 2 > data.Length) { damage = "it ends inside a marker"; break; }
                 var kind = data[at + 1];
                 if (kind == ReplayFormat.MatchStartMarker) { matches.Add(frames.Count); at += 2; continue; }
+                if (kind == ReplayFormat.SettingsMarker)
+                {
+                    if (at + 6 > data.Length) { damage = "it ends inside a settings marker"; break; }
+                    var length = BinaryPrimitives.ReadInt32LittleEndian(data[(at + 2)..]);
+                    if (length < 0 || at + 6 + length > data.Length) { damage = "it ends inside the settings"; break; }
+                    settings.Add((frames.Count, Encoding.UTF8.GetString(data.Slice(at + 6, length))));
+                    at += 6 + length;
+                    continue;
+                }
                 if (kind != ReplayFormat.CheckpointMarker) { damage = $"an unknown marker {kind} follows frame {frames.Count}"; break; }
                 if (at + 10 > data.Length) { damage = "it ends inside a checkpoint"; break; }
                 checkpoints.Add((frames.Count, BinaryPrimitives.ReadUInt64LittleEndian(data[(at + 2)..])));
@@ -59,7 +72,7 @@ public sealed class Replay
         }
         return new Replay
         {
-            Header = header, Frames = frames.ToArray(), Checkpoints = checkpoints, MatchStarts = matches, Damage = damage, RecordedSeconds = seconds,
+            Header = header, Frames = frames.ToArray(), Checkpoints = checkpoints, MatchStarts = matches, Settings = settings, Damage = damage, RecordedSeconds = seconds,
         };
     }
 
@@ -78,13 +91,14 @@ public sealed class Replay
             var seed = r.ReadInt32();
             var scene = r.ReadInt32();
             var origin = r.ReadString();
+            var settings = r.ReadString();
             var axes = Names(r);
             var buttons = Names(r);
             if (axes.Length > InputFrame.MaxAxes || buttons.Length > InputFrame.MaxButtons) throw new ReplayException("it names more axes or buttons than a frame holds");
             var saves = new ReplayHeader.SavedValue[r.ReadUInt16()];
             for (var i = 0; i < saves.Length; i++) saves[i] = new ReplayHeader.SavedValue(r.ReadString(), (SaveValueKind)r.ReadByte(), r.ReadSingle());
             end = ReplayFormat.Magic.Length + (int)stream.Position;
-            return new ReplayHeader { Version = version, Seed = seed, StartScene = scene, Origin = origin, Axes = axes, Buttons = buttons, Saves = saves };
+            return new ReplayHeader { Version = version, Seed = seed, StartScene = scene, Origin = origin, Settings = settings, Axes = axes, Buttons = buttons, Saves = saves };
         }
         catch (EndOfStreamException) { throw new ReplayException("it ends inside its header"); }
         catch (Exception ex) when (ex is IOException or FormatException) { throw new ReplayException($"its header is damaged ({ex.Message})"); }

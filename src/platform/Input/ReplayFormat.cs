@@ -5,7 +5,7 @@ namespace Polyguard.Platform.Input;
 
 /// <summary>
 /// The replay file: a header, then one record per frame, each only what changed since the frame before, with
-/// markers between them (a state checkpoint, a match start). A record is a flag byte and the fields it names,
+/// markers between them (a state checkpoint, a match start, the settings after a change). A record is a flag byte and the fields it names,
 /// so a file cut anywhere still reads up to its last whole record.
 /// </summary>
 static class ReplayFormat
@@ -13,12 +13,12 @@ static class ReplayFormat
     public static ReadOnlySpan<byte> Magic => "PGREPLAY"u8;
     public const ushort Version = 1;
 
-    public const byte SecondsBit = 1, AxesBit = 2, ButtonsBit = 4, PointerBit = 8, FlagsBit = 16, SizeBit = 32, MarkerBit = 128;
-    public const byte KnownBits = SecondsBit | AxesBit | ButtonsBit | PointerBit | FlagsBit | SizeBit;
-    public const byte CheckpointMarker = 1, MatchStartMarker = 2;
+    public const byte SecondsBit = 1, AxesBit = 2, ButtonsBit = 4, PointerBit = 8, FlagsBit = 16, SizeBit = 32, WheelBit = 64, MarkerBit = 128;
+    public const byte KnownBits = SecondsBit | AxesBit | ButtonsBit | PointerBit | FlagsBit | SizeBit | WheelBit;
+    public const byte CheckpointMarker = 1, MatchStartMarker = 2, SettingsMarker = 3;
 
-    /// <summary>Longest record: flags, seconds, every axis, buttons, pointer, flags, size.</summary>
-    public const int MaxRecord = 1 + 4 + InputFrame.MaxAxes * 4 + 2 + 8 + 1 + 8;
+    /// <summary>Longest record: flags, seconds, every axis, buttons, pointer, flags, size and scale, wheel.</summary>
+    public const int MaxRecord = 1 + 4 + InputFrame.MaxAxes * 4 + 2 + 8 + 1 + 12 + 4;
 
     public static byte[] EncodeHeader(ReplayHeader h)
     {
@@ -30,6 +30,7 @@ static class ReplayFormat
         w.Write(h.Seed);
         w.Write(h.StartScene);
         w.Write(h.Origin);
+        w.Write(h.Settings);
         w.Write((byte)h.Axes.Count);
         foreach (var a in h.Axes) w.Write(a);
         w.Write((byte)h.Buttons.Count);
@@ -72,12 +73,17 @@ static class ReplayFormat
             flags |= FlagsBit;
             to[at++] = f.Flags;
         }
-        if (f.Width != before.Width || f.Height != before.Height)
+        if (f.Width != before.Width || f.Height != before.Height || BitConverter.SingleToInt32Bits(f.Scale) != BitConverter.SingleToInt32Bits(before.Scale))
         {
             flags |= SizeBit;
             BinaryPrimitives.WriteInt32LittleEndian(to[at..], f.Width);
             BinaryPrimitives.WriteInt32LittleEndian(to[(at + 4)..], f.Height);
-            at += 8;
+            at = Put(to, at + 8, f.Scale);
+        }
+        if (BitConverter.SingleToInt32Bits(f.Wheel) != BitConverter.SingleToInt32Bits(before.Wheel))
+        {
+            flags |= WheelBit;
+            at = Put(to, at, f.Wheel);
         }
         to[0] = flags;
         return at;
@@ -92,7 +98,7 @@ static class ReplayFormat
         var p = at;
         var flags = data[p++];
         var need = 1 + ((flags & SecondsBit) != 0 ? 4 : 0) + ((flags & AxesBit) != 0 ? 4 * axisCount : 0) + ((flags & ButtonsBit) != 0 ? 2 : 0)
-            + ((flags & PointerBit) != 0 ? 8 : 0) + ((flags & FlagsBit) != 0 ? 1 : 0) + ((flags & SizeBit) != 0 ? 8 : 0);
+            + ((flags & PointerBit) != 0 ? 8 : 0) + ((flags & FlagsBit) != 0 ? 1 : 0) + ((flags & SizeBit) != 0 ? 12 : 0) + ((flags & WheelBit) != 0 ? 4 : 0);
         if (at + need > data.Length) return false;
         if ((flags & SecondsBit) != 0) frame.Seconds = Float(data, ref p);
         if ((flags & AxesBit) != 0)
@@ -105,7 +111,9 @@ static class ReplayFormat
             frame.Width = BinaryPrimitives.ReadInt32LittleEndian(data[p..]);
             frame.Height = BinaryPrimitives.ReadInt32LittleEndian(data[(p + 4)..]);
             p += 8;
+            frame.Scale = Float(data, ref p);
         }
+        if ((flags & WheelBit) != 0) frame.Wheel = Float(data, ref p);
         at = p;
         return true;
     }

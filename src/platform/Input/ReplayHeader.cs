@@ -2,7 +2,7 @@ using Polyguard.Platform.Saving;
 
 namespace Polyguard.Platform.Input;
 
-/// <summary>What a replay needs besides its frames: who wrote it, the seed, the first scene, the input names and the saves as they stood.</summary>
+/// <summary>What a replay needs besides its frames: who wrote it, the seed, the first scene, the input names, the settings and the saves as they stood.</summary>
 public sealed class ReplayHeader
 {
     /// <summary>A saved key's value when recording began.</summary>
@@ -18,6 +18,9 @@ public sealed class ReplayHeader
 
     /// <summary>A word on where it was recorded (the window, a headless run, a test).</summary>
     public string Origin { get; init; } = "";
+
+    /// <summary>The player's settings file as it stood (interface scale, hints seen, frame rate, keys).</summary>
+    public string Settings { get; init; } = "";
 
     public IReadOnlyList<string> Axes { get; init; } = InputState.AxisNames;
     public IReadOnlyList<string> Buttons { get; init; } = InputState.ButtonNames;

@@ -1,12 +1,13 @@
 using Polyguard.Platform.Cameras;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.Rendering;
+using Polyguard.Platform.Settings;
 
 namespace Polyguard.Platform.Input;
 
 /// <summary>
 /// Plays a replay into a runtime: each <see cref="Step"/> does what the recording host did around one frame
-/// (Escape, the window size, its hold) and runs the frame with the recorded time, while the runtime samples
+/// (Escape, the window size and interface scale, its hold) and runs the frame with the recorded time, while the runtime samples
 /// the recorded input instead of any installed source. Checks the recorded state hashes as it goes.
 /// </summary>
 public sealed class ReplayPlayer : IInputRelay
@@ -15,6 +16,7 @@ public sealed class ReplayPlayer : IInputRelay
     readonly FrameSource source = new();
     InputFrame current;
     int nextCheckpoint;
+    int nextSettings;
 
     public ReplayPlayer(Runtime runtime, Replay replay)
     {
@@ -51,7 +53,9 @@ public sealed class ReplayPlayer : IInputRelay
         if (AtEnd) return false;
         current = Replay.Frames[Position];
         if (current.Has(InputFrame.EscapeBit)) HostEvents.Of(runtime).RaiseEscapePressed();
-        Screen.Of(runtime).Resize(current.Width, current.Height);
+        var screen = Screen.Of(runtime);
+        screen.Resize(current.Width, current.Height);
+        screen.InterfaceScale = current.Scale;
         runtime.Frame(current.Seconds);
         Position++;
         return true;
@@ -67,6 +71,16 @@ public sealed class ReplayPlayer : IInputRelay
             if (StateHash() == hash) CheckpointsMatched++;
             else PartedAt ??= frame;
         }
+        var settings = Replay.Settings;
+        while (nextSettings < settings.Count && settings[nextSettings].Frame <= Position)
+        {
+            var recorded = new GameSettings();
+            SettingsText.Parse(settings[nextSettings++].Text, recorded, []);
+            SettingsStore.Of(runtime).Current.CopyFrom(recorded);
+        }
+        // The host handed the waiting rebind its key: the key is in the settings, the wait ends.
+        var rebind = KeyRebind.Of(runtime);
+        if (rebind.Waiting && !current.Has(InputFrame.RebindWaitingBit)) rebind.Cancel();
         if (current.Has(InputFrame.NoSourceBit)) return null;
         source.Frame = current;
         return source;

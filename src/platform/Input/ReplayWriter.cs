@@ -51,6 +51,33 @@ public sealed class ReplayWriter : IDisposable
         used += 2;
     }
 
+    /// <summary>The settings as they stand before the next frame, after a change (the host's or the game's).</summary>
+    public void WriteSettings(string text)
+    {
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text);
+        Room(6 + bytes.Length);
+        if (used + 6 + bytes.Length > buffer.Length)
+        {
+            // Longer than the buffer: written on its own.
+            Flush();
+            Span<byte> head = stackalloc byte[6];
+            Marker(head, bytes.Length);
+            stream.Write(head);
+            stream.Write(bytes);
+            return;
+        }
+        Marker(buffer.AsSpan(used), bytes.Length);
+        bytes.CopyTo(buffer, used + 6);
+        used += 6 + bytes.Length;
+    }
+
+    static void Marker(Span<byte> to, int length)
+    {
+        to[0] = ReplayFormat.MarkerBit;
+        to[1] = ReplayFormat.SettingsMarker;
+        BinaryPrimitives.WriteInt32LittleEndian(to[2..], length);
+    }
+
     /// <summary>Hands the buffered records to the system.</summary>
     public void Flush()
     {

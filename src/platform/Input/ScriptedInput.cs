@@ -9,11 +9,17 @@ public sealed class ScriptedInput : IInputSource
     readonly HashSet<string> held = new();
     readonly HashSet<string> pressed = new();
     bool pointerPressed, pointerReleased;
+    float wheel;
 
     public Vector2 PointerPosition { get; set; }
     public bool PointerHeld { get; private set; }
     public bool PointerPressedSinceLastFrame { get { var v = pointerPressed; pointerPressed = false; return v; } }
     public bool PointerReleasedSinceLastFrame { get { var v = pointerReleased; pointerReleased = false; return v; } }
+
+    /// <summary>Wheel notches read once by the next frame: positive up, negative down.</summary>
+    public float PointerWheel { get { var v = wheel; wheel = 0f; return v; } }
+
+    public void Scroll(float notches) => wheel += notches;
 
     public void SetAxis(string name, float value) => axes[name] = value;
     public void Hold(string button) { held.Add(button); pressed.Add(button); }

@@ -14,9 +14,22 @@ public sealed class HostEvents : IRuntimeSystem
     /// <summary>Raised when the player presses Escape; the window does not close on it.</summary>
     public event Action? EscapePressed;
 
+    /// <summary>
+    /// Asked in turn before <see cref="EscapePressed"/> is raised, whether they take the press (an open menu closes
+    /// on it); the first that returns true ends it there, so Escape closes the topmost thing only.
+    /// </summary>
+    public event Func<bool>? EscapeClaim;
+
     /// <summary>Called by the host; a handler that throws is logged and the others still run.</summary>
     public void RaiseEscapePressed()
     {
+        var claims = EscapeClaim;
+        if (claims != null)
+            foreach (var d in claims.GetInvocationList())
+            {
+                try { if (((Func<bool>)d).Invoke()) return; }
+                catch (Exception ex) { runtime.Log.Error($"An Escape claim threw: {ex}"); }
+            }
         var handlers = EscapePressed;
         if (handlers == null) return;
         foreach (var d in handlers.GetInvocationList())

@@ -1,8 +1,8 @@
 namespace Polyguard.Platform.Saving;
 
 /// <summary>
-/// A save key could not be read or written. Nothing catches it in the game: it ends the operation
-/// that touched the key, and the runtime logs it.
+/// A save key holds no value for <see cref="SaveLibrary.ReadFloat"/> or <see cref="SaveLibrary.ReadBool"/>,
+/// or was used against its rule. The game reads through the Try forms, which say "no value" instead.
 /// </summary>
 public sealed class SaveException : Exception
 {

@@ -17,4 +17,6 @@ public enum SaveFailure
     Unreadable,
     /// <summary>Writing or replacing the file failed (storage full, no permission).</summary>
     WriteFailed,
+    /// <summary>A well-formed entry holds a value that its key's writers never produce (NaN, infinite, out of range).</summary>
+    Implausible,
 }

@@ -3,7 +3,7 @@ namespace Polyguard.Platform.Saving;
 /// <summary>
 /// Key names become file names in the data folder, so only plain names that mean the same file on
 /// every desktop system are accepted; names that collide with the library's own backups and
-/// temporary files are refused too.
+/// temporary files, or with the damaged files it keeps aside, are refused too.
 /// </summary>
 public static class SaveKeyName
 {
@@ -35,6 +35,7 @@ public static class SaveKeyName
         if (key[^1] == '.') return "it ends with '.'";
         if (key.EndsWith(BackupSuffix, StringComparison.OrdinalIgnoreCase) || key.EndsWith(TemporarySuffix, StringComparison.OrdinalIgnoreCase))
             return "it ends like the library's own backup or temporary files";
+        if (key.Contains(SaveAside.Mark, StringComparison.OrdinalIgnoreCase)) return "it is named like a damaged file that the library keeps aside";
         var stem = key.Split('.')[0];
         foreach (var reserved in reservedOnWindows)
             if (stem.Equals(reserved, StringComparison.OrdinalIgnoreCase)) return $"'{reserved}' is a device name on Windows";

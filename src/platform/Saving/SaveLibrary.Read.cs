@@ -2,103 +2,98 @@ namespace Polyguard.Platform.Saving;
 
 public sealed partial class SaveLibrary
 {
+    /// <summary>The key's bool; throws <see cref="SaveException"/> when it holds none (never written, or lost).</summary>
     public bool ReadBool(string key) => Read(key, SaveValueKind.Bool) != 0f;
 
+    /// <summary>The key's float; throws <see cref="SaveException"/> when it holds none (never written, or lost).</summary>
     public float ReadFloat(string key) => Read(key, SaveValueKind.Float);
+
+    /// <summary>The key's bool, or false when it holds none; what went wrong is logged and noticed, not thrown.</summary>
+    public bool TryReadBool(string key, out bool value)
+    {
+        var found = TryRead(key, SaveValueKind.Bool, out var raw);
+        value = raw != 0f;
+        return found;
+    }
+
+    /// <summary>The key's float, or false when it holds none; what went wrong is logged and noticed, not thrown.</summary>
+    public bool TryReadFloat(string key, out float value) => TryRead(key, SaveValueKind.Float, out value);
 
     float Read(string key, SaveValueKind wanted)
     {
-        var (file, backup) = PathsOf(key);
-        var failure = TryReadFile(file, out var kind, out var value, out var detail);
-        if (failure == null) return Checked(key, wanted, kind, value);
-
-        // A damaged or vanished file of ours: the value before the last write beats none.
-        if (failure is SaveFailure.Corrupt or SaveFailure.Missing)
-        {
-            var backupFailure = TryReadFile(backup, out kind, out value, out var backupDetail);
-            if (backupFailure == null)
-            {
-                // Restoring keeps a reader that runs every frame from warning every frame.
-                var restored = "its backup is used and restored";
-                try { Restore(key, kind, value); }
-                catch (SaveException ex) { restored = $"its backup is used but could not be restored ({ex.Message})"; }
-                log.Warning($"Save key '{key}': {detail}; {restored}.");
-                return Checked(key, wanted, kind, value);
-            }
-            if (failure == SaveFailure.Missing && backupFailure == SaveFailure.Missing)
-                throw new SaveException(key, SaveFailure.Missing, $"it has never been written (there is no file '{file}').");
-            if (backupFailure != SaveFailure.Missing) detail += $", and its backup is unusable too ({backupDetail})";
-        }
-        throw new SaveException(key, failure.Value, detail + ".");
+        if (TryRead(key, wanted, out var value)) return value;
+        var state = StateOf(key);
+        if (state.LostBecause is { } failure) throw new SaveException(key, failure, state.LostDetail + ".");
+        throw new SaveException(key, SaveFailure.Missing, $"it has never been written (there is no file '{state.File}').");
     }
 
-    static float Checked(string key, SaveValueKind wanted, SaveValueKind kind, float value)
+    bool TryRead(string key, SaveValueKind wanted, out float value)
     {
-        if (kind == wanted) return value;
-        throw new SaveException(key, SaveFailure.WrongType,
-            $"it holds a {Name(kind)}, not a {Name(wanted)}.");
-    }
-
-    static string Name(SaveValueKind kind) => kind == SaveValueKind.Bool ? "bool" : "float";
-
-    /// <summary>Null when the file holds a value; otherwise why not, with <paramref name="detail"/> for the message.</summary>
-    SaveFailure? TryReadFile(string path, out SaveValueKind kind, out float value, out string detail)
-    {
-        kind = SaveValueKind.Bool;
+        Pump();
+        var state = StateOf(key);
+        if (state.HasRule && state.Rule.Kind != wanted)
+            throw new SaveException(key, SaveFailure.WrongType, $"it is defined as a {SaveFileCheck.NameOf(state.Rule.Kind!.Value)}, not a {SaveFileCheck.NameOf(wanted)}.");
+        if (state.Memory == SaveKeyMemory.Unread) Load(state);
         value = 0f;
-        detail = "";
-        var what = FileProbe.Probe(path, out var length);
-        switch (what)
-        {
-            case FileKind.Missing:
-                detail = $"there is no file '{path}'";
-                return SaveFailure.Missing;
-            case FileKind.Link:
-            case FileKind.Folder:
-            case FileKind.Special:
-                detail = $"'{path}' is {(what == FileKind.Link ? "a link" : what == FileKind.Folder ? "a folder" : "a pipe, device or socket")}, not a regular file";
-                return SaveFailure.NotRegularFile;
-            case FileKind.Unreadable:
-                detail = $"'{path}' cannot be examined";
-                return SaveFailure.Unreadable;
-        }
-        if (length > MaxFileLength)
-        {
-            detail = $"'{path}' is {length} bytes long, too long for a save entry";
-            return SaveFailure.Foreign;
-        }
-
-        var count = 0;
-        if (length > 0)
-        {
-            try { count = FileReader.Read(path, buffer); }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                detail = $"'{path}' cannot be read: {ex.Message}";
-                return SaveFailure.Unreadable;
-            }
-            if (count > MaxFileLength)
-            {
-                detail = $"'{path}' grew past {MaxFileLength} bytes while being read";
-                return SaveFailure.Foreign;
-            }
-        }
-
-        var result = SaveFormat.Decode(buffer.AsSpan(0, count), out kind, out value);
-        if (result == DecodeResult.Ok) return null;
-        detail = $"'{path}' {Describe(result)}";
-        return result >= DecodeResult.NotAnEntry ? SaveFailure.Foreign : SaveFailure.Corrupt;
+        if (state.Memory == SaveKeyMemory.Absent) return false;
+        // Without a rule a key may hold either type; asking for the other one is the caller's mistake.
+        if (state.Kind != wanted)
+            throw new SaveException(key, SaveFailure.WrongType, $"it holds a {SaveFileCheck.NameOf(state.Kind)}, not a {SaveFileCheck.NameOf(wanted)}.");
+        value = state.Value;
+        return true;
     }
 
-    static string Describe(DecodeResult result) => result switch
+    /// <summary>The first read of a key: its file, else its backup, else nothing, with the bad ones kept aside.</summary>
+    void Load(SaveKeyState state)
     {
-        DecodeResult.Empty => "is empty",
-        DecodeResult.ZeroFilled => "holds only zero bytes",
-        DecodeResult.Truncated => "ends inside an entry",
-        DecodeResult.BadTerminator => "has an entry without its terminator",
-        DecodeResult.BadValue => "holds a value of the wrong size or range for its type",
-        DecodeResult.NotAnEntry => "does not start with a save entry",
-        DecodeResult.NoEmptyTag => "holds no entry under the empty tag",
-        _ => "holds a value of a type other than bool or float",
+        var failure = SaveFileCheck.Check(files, state.File, buffer, state.Rule, out var kind, out var value, out var detail);
+        if (failure == null) { state.Hold(kind, value); return; }
+
+        var backupFailure = SaveFileCheck.Check(files, state.Backup, buffer, state.Rule, out kind, out value, out var backupDetail);
+        if (failure == SaveFailure.Missing && backupFailure == SaveFailure.Missing)
+        {
+            // Never written: the normal state of a new installation.
+            state.Memory = SaveKeyMemory.Absent;
+            return;
+        }
+
+        var kept = new List<string>(2);
+        if (failure != SaveFailure.Missing) KeepAside(state.File, kept);
+        if (backupFailure == null)
+        {
+            state.Hold(kind, value);
+            // The restoring write goes through the queue like any other, so the next start reads the file again.
+            writer.Enqueue(new SaveJob(state.Key, state.File, state.Backup, state.Rule, kind, value));
+            log.Warning($"Save key '{state.Key}': {detail}; its backup is used and restored{Kept(kept)}.");
+            notices.Enqueue(new SaveNotice(SaveNoticeKind.KeyRestored, state.Key, kept, detail));
+            return;
+        }
+
+        if (backupFailure != SaveFailure.Missing)
+        {
+            KeepAside(state.Backup, kept);
+            detail += $", and its backup is unusable too ({backupDetail})";
+        }
+        state.Memory = SaveKeyMemory.Absent;
+        state.LostBecause = failure == SaveFailure.Missing ? backupFailure : failure;
+        state.LostDetail = detail + Kept(kept);
+        log.Warning($"Save key '{state.Key}' is lost: {state.LostDetail}; the key starts from its initial value.");
+        notices.Enqueue(new SaveNotice(SaveNoticeKind.KeyLost, state.Key, kept, detail));
+    }
+
+    void KeepAside(string path, List<string> kept)
+    {
+        try { kept.Add(SaveAside.Keep(files, path)); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"'{path}' does not verify and cannot be kept aside ({ex.Message}); it stays where it is.");
+        }
+    }
+
+    static string Kept(List<string> kept) => kept.Count switch
+    {
+        0 => "",
+        1 => $" (the original is kept as '{kept[0]}')",
+        _ => $" (the originals are kept as '{string.Join("' and '", kept)}')",
     };
 }

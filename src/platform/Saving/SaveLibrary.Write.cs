@@ -2,98 +2,64 @@ namespace Polyguard.Platform.Saving;
 
 public sealed partial class SaveLibrary
 {
-    const string TemporaryMark = "~";
-    const int TemporaryIdLength = 16;
+    /// <summary>Holds the value in memory and queues it for the disk; returns at once. Also retries the writes that failed.</summary>
+    public void WriteBool(string key, bool value) => Write(key, SaveValueKind.Bool, value ? 1f : 0f);
 
-    /// <summary>Called after the new value's temporary file is on disk and before it replaces the key's file (tests interrupt writes here).</summary>
-    internal Action<string>? AfterTemporaryFile { get; set; }
+    /// <summary>Holds the value in memory and queues it for the disk; returns at once. Also retries the writes that failed.</summary>
+    public void WriteFloat(string key, float value) => Write(key, SaveValueKind.Float, value);
 
-    public void WriteBool(string key, bool value)
+    void Write(string key, SaveValueKind kind, float value)
     {
-        Span<byte> bytes = stackalloc byte[SaveFormat.FloatFileLength];
-        Write(key, bytes[..SaveFormat.EncodeBool(bytes, value)], keepBackup: true);
-    }
-
-    public void WriteFloat(string key, float value)
-    {
-        Span<byte> bytes = stackalloc byte[SaveFormat.FloatFileLength];
-        Write(key, bytes[..SaveFormat.EncodeFloat(bytes, value)], keepBackup: true);
-    }
-
-    // A plain rewrite can leave an empty or torn file after a kill or power cut; writing beside
-    // the file and renaming over it leaves either the old value or the new one.
-    void Write(string key, ReadOnlySpan<byte> bytes, bool keepBackup)
-    {
-        var (file, backup) = PathsOf(key);
-        var temporary = $"{file}{TemporaryMark}{Random.Shared.NextInt64():x16}{SaveKeyName.TemporarySuffix}";
-        try
+        Pump();
+        var state = StateOf(key);
+        if (state.HasRule && state.Rule.Kind != kind)
+            throw new SaveException(key, SaveFailure.WrongType, $"it is defined as a {SaveFileCheck.NameOf(state.Rule.Kind!.Value)}, not a {SaveFileCheck.NameOf(kind)}.");
+        // Each write is part of a save point, the moment to try again what failed before.
+        writer.RetryFailed();
+        if (!state.Rule.Allows(kind, value))
         {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            AfterTemporaryFile?.Invoke(temporary);
-            if (keepBackup) Replace(temporary, file, backup);
-            else File.Move(temporary, file, overwrite: true);
+            // Stored, it would read back as damage and cost the value before it as well.
+            if (!state.RefusalLogged)
+                log.Warning($"Save key '{key}': {value.ToString("R", System.Globalization.CultureInfo.InvariantCulture)} is not a value it can hold; the last good value is kept.");
+            state.RefusalLogged = true;
+            return;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            try { File.Delete(temporary); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-            throw new SaveException(key, SaveFailure.WriteFailed, $"writing '{file}' failed: {ex.Message}", ex);
-        }
-        FlushFolder();
-    }
-
-    /// <summary>Puts a value read from the backup back in the key's file, leaving the backup as it is.</summary>
-    void Restore(string key, SaveValueKind kind, float value)
-    {
-        Span<byte> bytes = stackalloc byte[SaveFormat.FloatFileLength];
-        var length = kind == SaveValueKind.Bool ? SaveFormat.EncodeBool(bytes, value != 0f) : SaveFormat.EncodeFloat(bytes, value);
-        Write(key, bytes[..length], keepBackup: false);
-    }
-
-    static void Replace(string temporary, string file, string backup)
-    {
-        switch (FileProbe.Probe(file, out _))
-        {
-            case FileKind.Regular:
-                // On Unix this links the old file as the backup, then renames: the key's file never goes missing.
-                File.Replace(temporary, file, backup, ignoreMetadataErrors: true);
-                break;
-            case FileKind.Missing:
-                File.Move(temporary, file, overwrite: true);
-                break;
-            case FileKind.Folder:
-                throw new IOException($"a folder stands at '{file}'");
-            default:
-                // A link, pipe or device is never followed nor kept as a backup: the value's file takes its place.
-                File.Delete(file);
-                File.Move(temporary, file, overwrite: true);
-                break;
-        }
+        // The same value again is already on its way to the disk, or there.
+        if (state.Memory == SaveKeyMemory.Held && state.Kind == kind && BitConverter.SingleToInt32Bits(state.Value) == BitConverter.SingleToInt32Bits(value)) return;
+        state.Hold(kind, value);
+        state.LostBecause = null;
+        writer.Enqueue(new SaveJob(state.Key, state.File, state.Backup, state.Rule, kind, value));
     }
 
     void RemoveUnfinishedWrites()
     {
         var removed = 0;
-        foreach (var path in Directory.EnumerateFiles(Folder, "*" + TemporaryMark + "*" + SaveKeyName.TemporarySuffix))
+        try
         {
-            if (!IsTemporaryName(Path.GetFileName(path))) continue;
-            try { File.Delete(path); removed++; }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            foreach (var name in files.Names(Folder))
             {
-                log.Warning($"An unfinished save file '{path}' could not be removed: {ex.Message}");
+                if (!IsTemporaryName(name)) continue;
+                var path = Path.Join(Folder, name);
+                try { files.Delete(path); removed++; }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                {
+                    log.Warning($"An unfinished save file '{path}' could not be removed: {ex.Message}");
+                }
             }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The save folder '{Folder}' cannot be listed: {ex.Message}");
         }
         if (removed > 0) log.Info($"Removed {removed} unfinished save file(s) from '{Folder}'.");
     }
 
     static bool IsTemporaryName(string name)
     {
-        var idStart = name.Length - SaveKeyName.TemporarySuffix.Length - TemporaryIdLength;
-        if (idStart < 2 || name[idStart - 1] != TemporaryMark[0]) return false;
-        foreach (var c in name.AsSpan(idStart, TemporaryIdLength))
+        if (!name.EndsWith(SaveKeyName.TemporarySuffix, StringComparison.Ordinal)) return false;
+        var idStart = name.Length - SaveKeyName.TemporarySuffix.Length - SaveWriter.TemporaryIdLength;
+        if (idStart < 2 || name[idStart - 1] != SaveWriter.TemporaryMarkChar) return false;
+        foreach (var c in name.AsSpan(idStart, SaveWriter.TemporaryIdLength))
             if (!char.IsAsciiHexDigitLower(c)) return false;
         return SaveKeyName.Problem(name[..(idStart - 1)]) == null;
     }

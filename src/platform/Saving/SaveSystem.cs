@@ -41,8 +41,10 @@ public sealed class SaveSystem : IRuntimeSystem, IDisposable
     public static SaveLibrary Current =>
         Of(Runtime.Current ?? throw new InvalidOperationException("No runtime is running, so there is no save library."));
 
+    /// <summary>The application's end: waits (bounded) for the queued writes, then removes a temporary folder.</summary>
     public void Dispose()
     {
+        Library.Dispose();
         if (!temporary) return;
         try { Directory.Delete(Library.Folder, recursive: true); }
         catch (IOException) { }

@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Polyguard.Platform.Saving;
 
 /// <summary>
-/// The few libc calls the save library needs on Unix: .NET cannot flush a folder, and its file
-/// information neither tells a pipe from an empty file nor avoids allocating.
+/// The few libc calls the save library needs on Unix: .NET cannot flush a folder nor ask whether
+/// one is writable, and its file information neither tells a pipe from an empty file nor avoids allocating.
 /// </summary>
 static unsafe partial class UnixNative
 {
@@ -36,6 +36,15 @@ static unsafe partial class UnixNative
 
     [LibraryImport("libc", EntryPoint = "close", SetLastError = true)]
     public static partial int Close(int fd);
+
+    public const int WriteAccess = 2; // W_OK
+
+    /// <summary>rename(2): never follows a link and moves a pipe or a folder as readily as a file.</summary>
+    [LibraryImport("libc", EntryPoint = "rename", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    public static partial int Rename(string from, string to);
+
+    [LibraryImport("libc", EntryPoint = "access", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    public static partial int Access(string path, int mode);
 
     [LibraryImport("libc", EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     public static partial int Statx(int folderFd, string path, int flags, uint mask, ref StatxBuffer buffer);

@@ -31,6 +31,7 @@ public sealed partial class Canvas : Component
     [RuntimeState] int seenHeight;
     [RuntimeState] CanvasScaleMode seenMode;
     [RuntimeState] CanvasRenderMode seenRenderMode;
+    [RuntimeState] float seenInterfaceScale;
     [RuntimeState] float scaleFactor;
     [RuntimeState] ScreenRect rect;
     [RuntimeState] Vector2 referenceSize;
@@ -91,11 +92,13 @@ public sealed partial class Canvas : Component
         screen ??= Screen.Of(Runtime);
         var w = screen.Width;
         var h = screen.Height;
-        if (stamp != 0 && seenRenderMode == CanvasRenderMode.ScreenSpace && w == seenWidth && h == seenHeight && scaleMode == seenMode) return stamp;
+        var interfaceScale = screen.InterfaceScale;
+        if (stamp != 0 && seenRenderMode == CanvasRenderMode.ScreenSpace && w == seenWidth && h == seenHeight && scaleMode == seenMode
+            && interfaceScale == seenInterfaceScale) return stamp;
         seenRenderMode = CanvasRenderMode.ScreenSpace;
-        seenWidth = w; seenHeight = h; seenMode = scaleMode;
+        seenWidth = w; seenHeight = h; seenMode = scaleMode; seenInterfaceScale = interfaceScale;
         var byHeight = h / ReferenceHeight;
-        scaleFactor = scaleMode == CanvasScaleMode.MatchHeight ? byHeight : MathF.Min(w / ReferenceWidth, byHeight);
+        scaleFactor = (scaleMode == CanvasScaleMode.MatchHeight ? byHeight : MathF.Min(w / ReferenceWidth, byHeight)) * interfaceScale;
         if (!(scaleFactor > 0f)) scaleFactor = 1f;
         rect = new ScreenRect(0f, 0f, w, h);
         referenceSize = new Vector2(w / scaleFactor, h / scaleFactor);

@@ -26,4 +26,7 @@ public sealed class PointerEventData
 
     /// <summary>True from the begin-drag event to the end-drag event.</summary>
     public bool Dragging { get; internal set; }
+
+    /// <summary>True during the end-drag call of a drag whose object was hidden or removed before the release: nothing is to be dropped.</summary>
+    public bool DragCancelled { get; internal set; }
 }

@@ -21,7 +21,9 @@ public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler
     /// <summary>Clicks from code (the autoplay bot, tests): the same checks and bindings as a pointer click.</summary>
     public void Click()
     {
-        if (IsInteractable) OnClick.Invoke(Runtime.Log);
+        if (!IsInteractable) return;
+        UIEventSystem.Of(Runtime).RaiseButtonClicked(this);
+        OnClick.Invoke(Runtime.Log);
     }
 
     public void OnPointerDown(PointerEventData pointer) => IsPressed = true;

@@ -44,19 +44,55 @@ public sealed partial class UIEventSystem
     {
         pressing = false;
         var press = pressTarget;
+        pressTarget = null;
         if (press != null) Execute(press, PointerEventKind.Up);
         if (press != null && eligibleForClick && FindHandler<IPointerClickHandler>(hit) == press)
             Execute(press, PointerEventKind.Click);
-        if (dragging && dragTarget != null && Alive(dragTarget))
+        // A handler above may have hidden the dragged object, which ended its drag already.
+        var dragged = dragging ? dragTarget : null;
+        if (dragged != null && Alive(dragged))
         {
             // Never onto itself: a dragged item that still blocks hits hides the targets beneath it.
             var drop = FindHandler<IDropHandler>(hit);
-            if (drop != null && drop != dragTarget) Execute(drop, PointerEventKind.Drop);
-            Execute(dragTarget, PointerEventKind.EndDrag);
+            if (drop != null && drop != dragged) Execute(drop, PointerEventKind.Drop);
+            // Cleared before the call, so a hide inside it does not end the drag a second time.
+            if (dragTarget == dragged)
+            {
+                dragTarget = null;
+                Execute(dragged, PointerEventKind.EndDrag);
+            }
         }
-        pressTarget = dragTarget = null;
+        dragTarget = null;
         pointer.PointerPressed = pointer.PointerDrag = null;
         dragging = pointer.Dragging = false;
+    }
+
+    /// <summary>
+    /// A shown object is being hidden or removed. A press on it is forgotten; a drag of it ends now, with
+    /// its end-drag call marked cancelled, while its components are still on. Otherwise an icon made
+    /// see-through for its drag, hidden by a scene change, would never be whole again.
+    /// </summary>
+    public void ObjectLeaving(GameObject leaving)
+    {
+        if (leaving == pressTarget) pressTarget = pointer.PointerPressed = null;
+        if (leaving != dragTarget) return;
+        dragTarget = null;
+        if (dragging)
+        {
+            pointer.DragCancelled = true;
+            var list = leaving.Components;
+            for (var i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                if (!c.isOn) continue;
+                try { Call(c, PointerEventKind.EndDrag); }
+                catch (Exception ex) { runtime.Log.Error($"{c.GetType().Name} on '{leaving.Name}' threw in pointer {PointerEventKind.EndDrag}: {ex}"); }
+            }
+            pointer.DragCancelled = false;
+        }
+        pointer.PointerDrag = null;
+        dragging = pointer.Dragging = false;
+        runtime.Input.DragInProgress = false;
     }
 
     static bool Alive(GameObject o) => o.Exists && o.ActiveInHierarchy;

@@ -29,6 +29,15 @@ public sealed partial class UIEventSystem : IPointerEventSystem
 
     public bool IsDragging => dragging;
 
+    /// <summary>Raised when a button is clicked, before its bindings run (the game's click sound listens).</summary>
+    public event Action<UIButton>? ButtonClicked;
+
+    internal void RaiseButtonClicked(UIButton button)
+    {
+        try { ButtonClicked?.Invoke(button); }
+        catch (Exception ex) { runtime.Log.Error($"A click listener threw: {ex}"); }
+    }
+
     /// <summary>The pointer as the handlers last saw it.</summary>
     public PointerEventData Pointer => pointer;
 

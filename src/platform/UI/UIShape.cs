@@ -18,4 +18,6 @@ public enum UIShape
     Diamond,
     /// <summary>An upward arrow; a negative y scale turns it down.</summary>
     Arrow,
+    /// <summary>A heart, its point down (the match's hearts).</summary>
+    Heart,
 }

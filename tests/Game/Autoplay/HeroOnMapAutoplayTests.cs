@@ -33,4 +33,34 @@ public class HeroOnMapAutoplayTests
         // It fought: chasers came and paid the hero.
         Assert.True(health.coin >= 60f, $"hero coins {health.coin}, lowest health {lowest}");
     }
+
+    // How often the bot looks at the hero, while it builds turrets as ever: never, or every 2 s for a moment.
+    // Left alone, the hero is bitten yet lives through the first minute, and the waves make it fall later;
+    // looked at now and then, it lives through the first waves. On the first map it falls at 249 s since the bot
+    // buys through the turrets' menus, a few frames later than the direct calls it made before.
+    [Theory]
+    [InlineData(1, float.PositiveInfinity, 60, 300)]
+    [InlineData(2, float.PositiveInfinity, 60, 240)]
+    [InlineData(1, 2f, 240, 0)]
+    [InlineData(2, 2f, 240, 0)]
+    public void How_long_the_hero_lasts_follows_how_often_the_player_looks_at_it(int map, float lookEvery, int lastsAtLeast, int fallsBy)
+    {
+        using var t = new TestRuntime(seed: map);
+        t.Start(map == SnowyMapScene.BuildIndex ? SnowyMapScene.Build : FirstMapScene.Build, map);
+        var output = new StringWriter();
+        HeadlessRunner.Play(t.Runtime, 1f, output);
+        t.Runtime.FindComponent<AutoplayBot>()!.Pilot.lookEvery = lookEvery;
+        var health = t.Runtime.FindWithTag(Tags.Player)!.GetComponent<PlayerHealth>()!;
+        var lowest = health.health;
+        var end = Math.Max(lastsAtLeast, fallsBy);
+        for (var second = 0; second < end && !health.isDead; second++)
+        {
+            HeadlessRunner.Play(t.Runtime, 1f, output, autoplay: false);
+            lowest = MathF.Min(lowest, health.health);
+            if (second < lastsAtLeast) Assert.False(health.isDead, $"fell at {second} s");
+            if (second == 60 && fallsBy > 0) Assert.True(lowest < health.startHealth, "no chaser reached the hero in its first minute");
+        }
+        if (fallsBy > 0) Assert.True(health.isDead, $"still standing after {fallsBy} s alone");
+        Assert.Empty(t.Errors);
+    }
 }

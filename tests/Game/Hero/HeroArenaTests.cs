@@ -24,7 +24,8 @@ public class HeroArenaTests
         var (t, hero) = Arena();
         using var _ = t;
         var health = hero.GetComponent<PlayerHealth>()!;
-        t.RunFor(3.1f);
+        var pacing = new ChaserPacing();
+        t.RunFor(pacing.firstDelay + 0.1f);
         Assert.NotNull(t.Runtime.FindByName("Chaser"));
         var hurt = false;
         for (var i = 0; i < 400 && !hurt; i++)
@@ -33,8 +34,8 @@ public class HeroArenaTests
             hurt = health.health < 100f;
         }
         Assert.True(hurt);
-        // 20 contact damage through 20 armour, rounded down.
-        Assert.Equal(84f, health.health, 0);
+        // The first wave's contact damage through 20 armour, rounded down.
+        Assert.Equal(100f - MathF.Floor(pacing.startDamage * 100f / 120f), health.health, 0);
         Assert.Empty(t.Errors);
     }
 
@@ -60,6 +61,35 @@ public class HeroArenaTests
         Assert.Equal(15f, purse.coin);
         Assert.Equal(coins, GlobalData.coin);
         Assert.Equal(CameraClearMode.DepthOnly, cam.cam!.ClearMode);
+        Assert.Empty(t.Errors);
+    }
+
+    [Fact]
+    public void A_chaser_that_bit_backs_away_and_comes_again_so_its_hits_are_spaced_by_its_pause()
+    {
+        var (t, hero) = Arena();
+        using var _ = t;
+        var health = hero.GetComponent<PlayerHealth>()!;
+        // No healing, so every hit shows as a step down.
+        health.regenRate = 0f;
+        t.Step();
+        t.RunUntil(() => health.health < 100f, 30f, "the first chaser reaches the standing hero");
+        var bite = t.Runtime.FindByName("Chaser")!.GetComponent<ChaserBite>()!;
+        Assert.True(bite.backOffSeconds >= 1f);
+        var hits = 0;
+        var last = health.health;
+        var until = t.Runtime.Clock.Time + 4f * bite.backOffSeconds;
+        var backedOff = false;
+        while (t.Runtime.Clock.Time < until)
+        {
+            t.Step();
+            backedOff |= bite.BackingOff;
+            if (health.health < last) hits++;
+            last = health.health;
+        }
+        Assert.True(backedOff);
+        // One bite per pause and its walk back: far fewer than one hit per half second, but it keeps coming.
+        Assert.InRange(hits, 2, 4);
         Assert.Empty(t.Errors);
     }
 }

@@ -60,12 +60,26 @@ public sealed class MenuWorld : IDisposable
     public void Restart(bool quit = true)
     {
         if (quit) Rt.Shutdown();
+        // A kill leaves what the writer had already put on the disk; a quit waits for the rest.
+        if (!quit) Settle();
         T.Dispose();
         Launch();
     }
 
-    public bool OnDisk(string key) => Disk.ReadBool(key);
-    public float FloatOnDisk(string key) => Disk.ReadFloat(key);
+    /// <summary>Waits until the queued writes are on the disk.</summary>
+    public void Settle() => Assert.True(Disk.Flush(), "the save writer did not finish");
+
+    public bool OnDisk(string key) => FromDisk(l => l.ReadBool(key));
+    public float FloatOnDisk(string key) => FromDisk(l => l.ReadFloat(key));
+
+    /// <summary>What the next start would read: the files, not the running library's memory.</summary>
+    public TValue FromDisk<TValue>(Func<SaveLibrary, TValue> read)
+    {
+        Settle();
+        using var library = new SaveLibrary(Folder, new Log { EchoToStandardError = false });
+        SaveKeys.DefineAll(library);
+        return read(library);
+    }
 
     /// <summary>Clicks a button bound to <paramref name="operation"/> of <paramref name="target"/>, as the player would; a throw is logged.</summary>
     public void Press(object target, string operation)
@@ -164,7 +178,7 @@ public sealed class MenuWorld : IDisposable
 
     public void Dispose()
     {
-        T.Dispose();
+        T?.Dispose();
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
     }
 }

@@ -23,6 +23,7 @@ public class SaveLordTests
         Assert.Empty(Directory.GetFiles(w.Folder));
 
         w.T.RunFor(0.04f);
+        w.Settle();
         Assert.Equal(SaveKeys.MainSet.Order(), Directory.GetFiles(w.Folder).Select(Path.GetFileName).Order());
         foreach (var (key, value) in firstSave)
         {

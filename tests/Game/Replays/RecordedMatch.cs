@@ -70,7 +70,7 @@ sealed class RecordedMatch
                     HostEvents.Of(rt).RaiseEscapePressed();
                     step++;
                 }
-                else if (step == 1 && match.PausedFrames > 30) { keysPanel = true; Screen.Of(rt).Resize(1440, 810); step++; }
+                else if (step == 1 && match.PausedFrames > 30) { keysPanel = true; Screen.Of(rt).Resize(1440, 810); Screen.Of(rt).InterfaceScale = 1.1f; step++; }
                 else if (step == 2 && match.PausedFrames > 90) { keysPanel = false; HostEvents.Of(rt).RaiseEscapePressed(); step++; }
                 else if (step == 3 && onMap > 50f)
                 {

@@ -87,8 +87,9 @@ public class BuffsTests
         Assert.Empty(b.T.Errors);
     }
 
+    // A gold base never saved used to throw here each frame, ending the evaluation before the square row.
     [Fact]
-    public void A_gold_base_never_saved_ends_the_evaluation_at_the_square_row()
+    public void A_gold_base_never_saved_is_the_bought_factor_in_memory_and_the_evaluation_runs_through()
     {
         using var b = new Board(savedGold: null);
         GlobalData.GoldMultiplier2 = 1.5f;
@@ -98,12 +99,10 @@ public class BuffsTests
         b.T.Step();
 
         Assert.Equal(3, Buffs.SquareBuff);
-        Assert.Equal(1.5f, GlobalData.GoldMultiplier2);
-        Assert.False(b.Lights["Square3"].ActiveSelf);
-        Assert.Equal(0.9f, GlobalData.Stunchance);
-        Assert.Single(b.T.Errors);
-        // The rows before it ran.
-        Assert.True(b.Lights["Red2"].ActiveSelf);
+        Assert.Equal(2f, GlobalData.GoldMultiplier2);
+        Assert.True(b.Lights["Square3"].ActiveSelf);
+        Assert.Equal(0.5f, GlobalData.Stunchance);
+        Assert.Empty(b.T.Errors);
     }
 
     [Fact]

@@ -21,6 +21,7 @@ sealed class PlacementBoard : IDisposable
     public Draggable Icon = null!;
     public GameObject Template = null!;
     public UIText Label = null!;
+    public GameObject Canvas = null!, Ring = null!;
 
     public PlacementBoard(params Vector2[] turretsAt)
     {
@@ -43,8 +44,10 @@ sealed class PlacementBoard : IDisposable
             Template.AddComponent<ParentManager>();
             foreach (var p in turretsAt) NewTurret(rt, p);
 
-            var canvas = rt.NewObject("canvas");
+            var canvas = Canvas = rt.NewObject("canvas");
             canvas.AddComponent<Canvas>();
+            Ring = rt.NewObject("range ring");
+            Ring.SetActive(false);
             var slot = rt.NewObject("slot", canvas);
             // The icon returns to its slot's anchored position, so the slot is placed by its anchors alone.
             slot.AddComponent(new UIRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Pivot = Vector2.Zero, SizeDelta = new Vector2(120, 120) });
@@ -53,7 +56,7 @@ sealed class PlacementBoard : IDisposable
             icon.AddComponent<UIImage>();
             icon.AddComponent<UIGroup>();
             Label = rt.NewObject("price", canvas).AddComponent<UIText>();
-            Icon = icon.AddComponent(new Draggable { parentToReturnTo = slot.Transform, turret1 = Template, turretP = Label });
+            Icon = icon.AddComponent(new Draggable { parentToReturnTo = slot.Transform, turret1 = Template, turretP = Label, rangeInd = Ring });
         });
         T.Step();
     }
@@ -67,10 +70,19 @@ sealed class PlacementBoard : IDisposable
         return o;
     }
 
+    /// <summary>The window point over the board point <paramref name="board"/>.</summary>
+    public static Vector2 ScreenOf(Vector2 board) => new(640 + board.X * 100, 360 - board.Y * 100);
+
     /// <summary>Drags the icon from its slot and lets go over the board point <paramref name="board"/>.</summary>
-    public void DropAt(Vector2 board)
+    public void DropAt(Vector2 board) => T.DragThrough(IconAt, ScreenOf(board));
+
+    /// <summary>Presses the icon and holds it over the board point <paramref name="board"/>, not letting go.</summary>
+    public void HoldOver(Vector2 board)
     {
-        T.DragThrough(IconAt, new Vector2(640 + board.X * 100, 360 - board.Y * 100));
+        T.Input.PointerPress(IconAt);
+        T.Step();
+        T.Input.PointerPosition = ScreenOf(board);
+        T.Step();
     }
 
     public GameObject[] Placed() => T.Runtime.Objects.Where(o => o.Exists && o.Name == "turret").ToArray();

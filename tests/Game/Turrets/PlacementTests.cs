@@ -75,4 +75,63 @@ public class PlacementTests
         b.DropAt(new Vector2(0, 0));
         Assert.Single(b.Placed());
     }
+
+    public enum CutShort { IconHidden, CanvasHidden }
+
+    [Theory]
+    [InlineData(CutShort.IconHidden)]
+    [InlineData(CutShort.CanvasHidden)]
+    public void A_drag_cut_short_by_a_hide_returns_the_icon_whole_places_nothing_and_the_next_drag_works(CutShort how)
+    {
+        using var b = new PlacementBoard();
+        GlobalData.coin = 500f;
+        b.HoldOver(new Vector2(0, 0));
+        Assert.True(b.Ring.ActiveSelf);
+        var hidden = how == CutShort.IconHidden ? b.Icon.GameObject : b.Canvas;
+        hidden.SetActive(false);
+        b.T.Step();
+        b.T.Input.PointerRelease();
+        b.T.Step();
+
+        Assert.Empty(b.Placed());
+        Assert.Equal(500f, GlobalData.coin);
+        var group = b.Icon.GetComponent<UIGroup>()!;
+        Assert.Equal((1f, true, false), (group.Alpha, group.BlocksPointer, b.Ring.ActiveSelf));
+        Assert.Equal(("slot", Vector2.Zero), (b.Icon.Transform.Parent!.GameObject.Name, b.Icon.GetComponent<UIRect>()!.AnchoredPosition));
+
+        hidden.SetActive(true);
+        b.T.Step();
+        b.DropAt(new Vector2(0, 0));
+        Assert.Single(b.Placed());
+    }
+
+    public enum Cover { BlockingPanel, SeeThroughPanel, TurretsOwnButton }
+
+    [Theory]
+    [InlineData(Cover.BlockingPanel, false)]
+    [InlineData(Cover.SeeThroughPanel, true)]
+    [InlineData(Cover.TurretsOwnButton, true)]   // the spacing rule decides there, as before
+    public void A_drop_over_a_panel_that_takes_the_pointer_fails(Cover cover, bool placed)
+    {
+        using var b = new PlacementBoard();
+        var rt = b.T.Runtime;
+        var parent = b.Canvas;
+        if (cover == Cover.TurretsOwnButton)
+        {
+            parent = b.NewTurret(rt, new Vector2(-2, -2));
+            rt.AddToScene(parent);
+            parent = rt.NewObject("menu", parent);
+            parent.AddComponent<Canvas>();
+        }
+        var panel = rt.NewObject("panel", parent);
+        panel.AddComponent(new UIRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Pivot = new Vector2(0.5f), AnchoredPosition = PlacementBoard.ScreenOf(Vector2.Zero), SizeDelta = new Vector2(200, 200) });
+        panel.AddComponent(new UIImage { RaycastTarget = cover != Cover.SeeThroughPanel });
+        GlobalData.coin = 500f;
+        b.T.Step();
+
+        b.DropAt(new Vector2(0, 0));
+
+        Assert.Equal(placed ? 1 : 0, b.Placed().Length);
+        Assert.Equal(placed ? 450f : 500f, GlobalData.coin);
+    }
 }

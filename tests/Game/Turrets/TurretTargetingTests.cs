@@ -1,4 +1,5 @@
 using System.Numerics;
+using Polyguard.Game.Turrets;
 
 namespace Polyguard.Tests.Game.Turrets;
 
@@ -19,6 +20,30 @@ public class TurretTargetingTests
         for (var i = 0; i < positions.Length; i++) positions[i] = new Vector3(enemies[3 * i], 0, enemies[3 * i + 1]);
         using var b = new TurretBoard(enemyPositions: positions);
         for (var i = 0; i < positions.Length; i++) b.Enemies[i].travelled = enemies[3 * i + 2];
+        b.T.Step();
+
+        var target = expected < 0 ? null : b.Enemies[expected].GameObject;
+        Assert.Same(target, b.Turret.Target);
+        Assert.Same(target?.FindChild("Bow")!.Transform, b.Turret.TargetBow);
+    }
+
+    [Theory]
+    // enemies as x, travelled, health (turret at the origin, range 5): the one at 7 is out of range, the one at 0.5 has not moved
+    [InlineData(TargetPriority.First, new[] { 1f, 10f, 50f, 4f, 30f, 20f, -2f, 20f, 90f, 7f, 50f, 200f, 0.5f, 0f, 500f }, 1)]
+    [InlineData(TargetPriority.Last, new[] { 1f, 10f, 50f, 4f, 30f, 20f, -2f, 20f, 90f, 7f, 50f, 200f, 0.5f, 0f, 500f }, 0)]
+    [InlineData(TargetPriority.Strongest, new[] { 1f, 10f, 50f, 4f, 30f, 20f, -2f, 20f, 90f, 7f, 50f, 200f, 0.5f, 0f, 500f }, 2)]
+    [InlineData(TargetPriority.Closest, new[] { 1f, 10f, 50f, 4f, 30f, 20f, -2f, 20f, 90f, 7f, 50f, 200f, 0.5f, 0f, 500f }, 0)]
+    [InlineData(TargetPriority.Strongest, new[] { 1f, 10f, 90f, 4f, 30f, 90f }, 1)]     // equal health: the one farther along
+    [InlineData(TargetPriority.Closest, new[] { 3f, 10f, 50f, -3f, 30f, 50f }, 1)]     // equally near: the one farther along
+    [InlineData(TargetPriority.Last, new[] { 2f, 0f, 50f }, -1)]                       // one that has not moved is never chosen
+    public void A_turret_targets_by_its_priority_among_the_enemies_in_range_that_walk(TargetPriority priority, float[] enemies, int expected)
+    {
+        var positions = new Vector3[enemies.Length / 3];
+        for (var i = 0; i < positions.Length; i++) positions[i] = new Vector3(enemies[3 * i], 0, 0);
+        using var b = new TurretBoard(enemyPositions: positions);
+        b.T.Step();
+        b.Turret.SetPriority(priority);
+        for (var i = 0; i < positions.Length; i++) (b.Enemies[i].travelled, b.Enemies[i].health) = (enemies[3 * i + 1], enemies[3 * i + 2]);
         b.T.Step();
 
         var target = expected < 0 ? null : b.Enemies[expected].GameObject;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Polyguard.Game.Content.Templates;
 using Polyguard.Game.Core;
 using Polyguard.Game.Hero;
 using Polyguard.Platform.Cameras;
@@ -17,8 +18,8 @@ namespace Polyguard.Game.Content.Arena;
 public static class HeroArena
 {
     public static readonly Vector3 Origin = new(1000f, 0f, 0f);
-    public const float Width = 22f;
-    public const float Depth = 14f;
+    public const float Width = 20f;
+    public const float Depth = 12f;
 
     /// <summary>Adds the arena to the scene being built and returns the hero.</summary>
     public static GameObject Add(Runtime rt)
@@ -27,14 +28,15 @@ public static class HeroArena
         var o = Origin;
         Floor(rt, o);
         Walls(rt, o);
+        ArenaLooks.Edges(rt, o, Width, Depth);
         var nav = rt.NewObject("Arena Navigation");
         nav.Transform.Position = o;
         nav.AddComponent(new NavigationSurface { Size = new Vector2(Width, Depth), CellSize = 0.5f, AgentRadius = 0.55f });
 
         var hero = Hero(rt, o);
-        HeroCamera(rt, o);
+        var view = HeroCamera(rt, o);
         Shadow(rt, hero, o.Y);
-        Spawner(rt, o, ChaserTemplate(rt));
+        Spawner(rt, o, ChaserTemplate(rt, view));
         return hero;
     }
 
@@ -61,9 +63,7 @@ public static class HeroArena
         hero.AddComponent(new Rigidbody3D { FreezeRotation = true, Mass = 1f });
         hero.AddComponent(new CapsuleCollider3D { Radius = 0.4f, Height = 1.2f });
         // The look is a child: death scales the hero itself to nothing and back to 1.
-        Look(rt, hero, PrimitiveKind.Capsule, new Vector3(0.8f, 0.6f, 0.8f), new Color(90, 200, 120));
-        var visor = Look(rt, hero, PrimitiveKind.Box, new Vector3(0.5f, 0.18f, 0.2f), new Color(30, 36, 48));
-        visor.Transform.LocalPosition = new Vector3(0f, 0.25f, 0.35f);
+        HeroLook.Hero(hero);
 
         var muzzle = rt.NewObject("Fire Point", hero);
         muzzle.Transform.LocalPosition = new Vector3(0f, 0.1f, 0.75f);
@@ -79,17 +79,20 @@ public static class HeroArena
         {
             armor = new Armor { name = "Vest", description = "Light padding.", armor = 20f },
             regenRate = 0.5f,
-            deathEffect = Burst(rt, "Hero Burst", new Color(90, 200, 120)),
+            deathEffect = Burst(rt, "Hero Burst", HeroLook.Body),
         });
         return hero;
     }
 
-    static void HeroCamera(Runtime rt, Vector3 o)
+    static Transform HeroCamera(Runtime rt, Vector3 o)
     {
         var cam = rt.NewObject("Hero Camera");
         cam.Transform.Position = o + new Vector3(0f, 18.5f, -7.5f);
         cam.Transform.LookAt(o + new Vector3(0f, 0f, 0f));
-        cam.AddComponent(new Camera { FieldOfView = 50f, Depth = 1f, ClearMode = CameraClearMode.DepthOnly });
+        var view = cam.AddComponent(new Camera { FieldOfView = 36f, Depth = 1f, ClearMode = CameraClearMode.DepthOnly });
+        // Placed again at once and on every resize: the arena keeps to the screen that the HUD leaves free.
+        cam.AddComponent(new ArenaFraming { view = view, centre = o, floorSize = new Vector2(Width, Depth) });
+        return cam.Transform;
     }
 
     static void Shadow(Runtime rt, GameObject hero, float floorY)
@@ -99,9 +102,10 @@ public static class HeroArena
         var disc = rt.NewObject("Disc", shadow);
         disc.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         disc.AddComponent(new ShapeRenderer2D { Shape = ShapeKind.Circle, Color = new Color(0, 0, 0, 90), Size = new Vector2(1f) });
+        HeroLook.Ring(shadow);
     }
 
-    static GameObject ChaserTemplate(Runtime rt)
+    static GameObject ChaserTemplate(Runtime rt, Transform view)
     {
         var c = rt.NewTemplate("Chaser");
         c.Tag = Tags.Chaser;
@@ -110,14 +114,13 @@ public static class HeroArena
         // The reach raises the hero's trigger contacts a little before the bodies meet.
         c.AddComponent(new SphereCollider3D { Radius = 0.65f, IsTrigger = true });
         c.AddComponent(new PathfindingAgent { Speed = 2.4f });
-        c.AddComponent(new EnemyHealthManager
+        c.AddComponent<ChaserBite>();
+        var health = c.AddComponent(new EnemyHealthManager
         {
             startHealth = 100f, expReward = 10f, coinReward = 15f, CollideDMG = 20f,
-            deathEffect = Burst(rt, "Chaser Burst", new Color(220, 50, 120)),
+            deathEffect = Burst(rt, "Chaser Burst", HeroLook.ChaserBody),
         });
-        var look = rt.NewTemplate("Look", c);
-        look.Transform.LocalScale = new Vector3(0.8f);
-        look.AddComponent(new MeshRenderer3D { Primitive = PrimitiveKind.Sphere, SharedMaterial = new Material("Chaser") { Color = new Color(220, 50, 120) } });
+        HeroLook.Chaser(c, health, view);
         return c;
     }
 
@@ -134,15 +137,18 @@ public static class HeroArena
         }
         // The pacing releases the spawner once the match is under way; until then nothing comes.
         var chasers = spawner.AddComponent(new ChaserSpawner { chaserPrefab = chaser, spawnPoints = points, interval = 7f, firstDelay = 1e6f, maxAlive = 2 });
-        spawner.AddComponent(new ChaserPacing { spawner = chasers });
+        spawner.AddComponent(new ChaserPacing { spawner = chasers, chaser = chaser });
     }
 
-    /// <summary>A short-lived puff where something died.</summary>
+    /// <summary>A ring that swells and fades on the floor where something died; a lasting ball would pass for a live one.</summary>
     static GameObject Burst(Runtime rt, string name, Color colour)
     {
         var b = rt.NewTemplate(name);
-        b.Transform.LocalScale = new Vector3(1.2f);
-        b.AddComponent(new MeshRenderer3D { Primitive = PrimitiveKind.Sphere, SharedMaterial = new Material(name) { Color = colour.WithAlpha(140) } });
+        var flat = rt.NewTemplate("Flat", b);
+        flat.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        Parts.Shape(flat, "Flash", ShapeKind.Circle, colour.WithAlpha(110), new Vector2(1f), 5);
+        Parts.Shape(flat, "Ring", ShapeKind.Ring, colour, new Vector2(1.3f), 6).Thickness = 0.25f;
+        b.AddComponent(new EffectPulse { lifetime = 0.45f, startScale = 0.6f, endScale = 2.2f });
         b.AddComponent<YokOl>();
         return b;
     }
@@ -156,13 +162,5 @@ public static class HeroArena
         s.AddComponent(new BoxCollider3D());
         if (material != null) s.AddComponent(new MeshRenderer3D { Primitive = kind, SharedMaterial = material });
         return s;
-    }
-
-    static GameObject Look(Runtime rt, GameObject parent, PrimitiveKind kind, Vector3 scale, Color colour)
-    {
-        var l = rt.NewObject("Look", parent);
-        l.Transform.LocalScale = scale;
-        l.AddComponent(new MeshRenderer3D { Primitive = kind, SharedMaterial = new Material(parent.Name) { Color = colour } });
-        return l;
     }
 }

@@ -19,11 +19,11 @@ public static class HeroWeapons
     public static void Register(Runtime rt)
     {
         if (rt.Resources.Contains(Starter)) return;
-        Add(rt, new Weapon { name = "Blaster", description = "Steady single shots.", raycast = true, fireRate = 3f, bulletForce = 3f, attackDamage = 34f, spreadAmount = 0.05f }, new Color(120, 220, 255));
-        Add(rt, new Weapon { name = "Minigun", description = "A hail of light rounds.", raycast = true, singleShot = true, fireRate = 12f, bulletForce = 3.5f, attackDamage = 16f, spreadAmount = 0.4f }, new Color(255, 200, 60));
-        Add(rt, new Weapon { name = "Sniper", description = "Slow, heavy, precise.", raycast = true, fireRate = 0.9f, bulletForce = 6f, attackDamage = 120f }, new Color(200, 255, 140));
-        Add(rt, new Weapon { name = "Shotgun", description = "A fan of pellets.", raycast = true, shotgun = true, pelletCount = 6, fireRate = 1.3f, bulletForce = 2.5f, attackDamage = 70f, spreadAmount = 0.8f }, new Color(255, 140, 90));
-        Add(rt, new Weapon { name = "Pierce Gun", description = "Rounds that pass through.", raycast = true, pierce = true, fireRate = 4f, bulletForce = 4f, attackDamage = 55f, spreadAmount = 0.1f }, new Color(210, 130, 255));
+        Add(rt, new Weapon { name = "Blaster", description = "steady shots", raycast = true, fireRate = 3f, bulletForce = 3f, attackDamage = 34f, spreadAmount = 0.05f }, new Color(120, 220, 255));
+        Add(rt, new Weapon { name = "Minigun", description = "a hail of rounds", raycast = true, singleShot = true, fireRate = 12f, bulletForce = 3.5f, attackDamage = 16f, spreadAmount = 0.4f }, new Color(255, 200, 60));
+        Add(rt, new Weapon { name = "Sniper", description = "slow and heavy", raycast = true, fireRate = 0.9f, bulletForce = 6f, attackDamage = 120f }, new Color(200, 255, 140));
+        Add(rt, new Weapon { name = "Shotgun", description = "a fan of pellets", raycast = true, shotgun = true, pelletCount = 6, fireRate = 1.3f, bulletForce = 2.5f, attackDamage = 70f, spreadAmount = 0.8f }, new Color(255, 140, 90));
+        Add(rt, new Weapon { name = "Pierce Gun", description = "rounds pierce", raycast = true, pierce = true, fireRate = 4f, bulletForce = 4f, attackDamage = 55f, spreadAmount = 0.1f }, new Color(210, 130, 255));
     }
 
     static void Add(Runtime rt, Weapon w, Color colour)
@@ -32,9 +32,7 @@ public static class HeroWeapons
         bullet.AddComponent(new Rigidbody3D { UseGravity = false, Mass = 0.1f, FreezeRotation = true });
         bullet.AddComponent(new BoxCollider3D { Size = new Vector3(0.16f) });
         bullet.AddComponent<YokOl>();
-        var look = rt.NewTemplate("Look", bullet);
-        look.Transform.LocalScale = new Vector3(0.18f);
-        look.AddComponent(new MeshRenderer3D { Primitive = PrimitiveKind.Sphere, SharedMaterial = new Material(w.name + " Round") { Color = colour } });
+        RoundTrail.Build(bullet, w.name + " Round", colour);
         w.Bullet = bullet;
 
         var model = rt.NewTemplate(w.name + " Model");

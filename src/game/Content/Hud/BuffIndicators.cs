@@ -7,29 +7,59 @@ namespace Polyguard.Game.Content.Hud;
 
 /// <summary>
 /// The six buff rows at the right edge: yellow, red, purple, triangle, square, pentagon. Each row keeps its
-/// icon and shows the one indicator of its tally, with what that tally gives.
+/// icon and shows the one indicator of its tally: pips for the tally, what it gives now and what the next tier gives.
 /// </summary>
 public static class BuffIndicators
 {
     const float RowHeight = 44f;
 
-    sealed record Row(string Name, UIShape Icon, Color Color, string[] Tiers);
+    /// <summary>One tier of a row: what the tally gives now, and what the next tier would give.</summary>
+    sealed record Tier(string Now, string Next);
 
+    sealed record Row(string Name, UIShape Icon, Color Color, string Idle, Tier[] Tiers);
+
+    // Each tier says what it gives now, in the values the buff component writes: a factor, a speed in
+    // units a second, a chance.
     static readonly Row[] rows =
     {
-        new("Yellow", UIShape.Circle, Palette.Yellow, ["1 kind", "fire rate x1.4", "fire rate x1.7", "fire rate x2.5"]),
-        new("Red", UIShape.Circle, Palette.Red, ["1 kind", "damage x1.35", "damage x1.7", "damage x2.5"]),
-        new("Purple", UIShape.Circle, Palette.Purple, ["1 kind", "slows to 75%", "slows to 75%", "slows to 50%"]),
-        new("Triangle", UIShape.Triangle, Palette.Neutral, ["1 colour", "2 colours", "piercing, half damage"]),
-        new("Square", UIShape.Square, Palette.Neutral, ["1 colour", "2 colours", "gold x2"]),
-        new("Pentagon", UIShape.Pentagon, Palette.Neutral, ["1 colour", "stun 25%", "stun 50%"]),
+        new("Yellow", UIShape.Circle, Palette.Yellow, "fire rate x1",
+        [
+            new("fire rate x1", "2 kinds: x1.4"), new("fire rate x1.4", "3 kinds: x1.7"),
+            new("fire rate x1.7", "4 kinds: x2.5"), new("fire rate x2.5", "all 4 kinds"),
+        ]),
+        new("Red", UIShape.Circle, Palette.Red, "damage x1",
+        [
+            new("damage x1", "2 kinds: x1.35"), new("damage x1.35", "3 kinds: x1.7"),
+            new("damage x1.7", "4 kinds: x2.5"), new("damage x2.5", "all 4 kinds"),
+        ]),
+        new("Purple", UIShape.Circle, Palette.Purple, "no slowing",
+        [
+            new("slows down to 1 u/s", "2 kinds: to 0.75 u/s"), new("slows down to 0.75 u/s", "4 kinds: to 0.5 u/s"),
+            new("slows down to 0.75 u/s", "4 kinds: to 0.5 u/s"), new("slows down to 0.5 u/s", "all 4 kinds"),
+        ]),
+        new("Triangle", UIShape.Triangle, Palette.Neutral, "no piercing",
+        [
+            new("no piercing yet", "3 colours: shots pierce"), new("no piercing yet", "3 colours: shots pierce"),
+            new("shots pierce", "damage x0.5, over red's"),
+        ]),
+        new("Square", UIShape.Square, Palette.Neutral, "no gold bonus",
+        [
+            new("no gold bonus yet", "3 colours: kill gold x2"), new("no gold bonus yet", "3 colours: kill gold x2"),
+            new("kill gold x2", "all 3 colours"),
+        ]),
+        new("Pentagon", UIShape.Pentagon, Palette.Neutral, "no stun",
+        [
+            new("no stun yet", "2 colours: stun 25%"), new("stun chance 25%", "3 colours: 50%"),
+            new("stun chance 50%", "all 3 colours"),
+        ]),
     };
 
     public static Buffs Build(GameObject root)
     {
         var panel = Ui.Rect(root, "Buffs", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-10f, -10f),
             new Vector2(236f, RowHeight * rows.Length + 44f)).GameObject;
-        panel.AddComponent(new UIImage { Color = Palette.Panel, Shape = UIShape.RoundedRect, CornerRadius = 16f, RaycastTarget = false });
+        // It hides the board beneath it, so it takes the pointer: no turret is dropped under it.
+        panel.AddComponent(new UIImage { Color = Palette.Panel, Shape = UIShape.RoundedRect, CornerRadius = 16f, RaycastTarget = true });
         Ui.Label(panel, "Title", "BUFFS", new Vector2(0f, -(RowHeight * rows.Length) * 0.5f - 6f), new Vector2(200f, 24f), 18f, Palette.Muted);
         var indicators = new GameObject[rows.Length][];
         for (var r = 0; r < rows.Length; r++)
@@ -38,7 +68,7 @@ public static class BuffIndicators
             var y = -RowHeight * rows.Length * 0.5f + RowHeight * (r + 0.5f) + 14f;
             var line = Ui.Centred(panel, row.Name, new Vector2(0f, y), new Vector2(220f, RowHeight - 6f)).GameObject;
             Ui.Image(line, "Icon", new Vector2(-92f, 0f), new Vector2(28f), row.Color, row.Icon);
-            var idle = Ui.Label(line, "Idle", "-", new Vector2(18f, 0f), new Vector2(170f, 24f), 17f, new Color(110, 120, 140), UITextAlignment.Left);
+            var idle = Ui.Label(line, "Idle", row.Idle, new Vector2(18f, 0f), new Vector2(170f, 24f), 15f, Palette.Faint, UITextAlignment.Left);
             idle.GameObject.Name = "Idle";
             indicators[r] = new GameObject[row.Tiers.Length];
             for (var t = 0; t < row.Tiers.Length; t++)
@@ -57,16 +87,19 @@ public static class BuffIndicators
         });
     }
 
-    // Pips for the tally and the effect; drawn over the row's idle dash, which it hides with its own backing.
-    static GameObject Indicator(GameObject line, int tally, int max, string text, Color color)
+    // Pips for the tally, what it gives now and what the next tier gives; drawn over the row's idle text,
+    // which it hides with its own backing.
+    static GameObject Indicator(GameObject line, int tally, int max, Tier tier, Color color)
     {
-        var o = Ui.Centred(line, "Tier " + tally, new Vector2(18f, 0f), new Vector2(176f, 36f)).GameObject;
+        var o = Ui.Centred(line, "Tier " + tally, new Vector2(18f, 0f), new Vector2(176f, 38f)).GameObject;
         o.AddComponent(new UIImage { Color = new Color(36, 46, 66), Shape = UIShape.RoundedRect, CornerRadius = 8f, RaycastTarget = false });
-        for (var i = 0; i < max; i++)
-            Ui.Image(o, "Pip", new Vector2(-76f + i * 13f, 0f), new Vector2(10f), i < tally ? color : new Color(70, 80, 100), UIShape.Circle);
-        var labelX = -76f + max * 13f + 4f;
-        Ui.Label(o, "Effect", text, new Vector2(labelX + 60f, 0f), new Vector2(120f, 24f), 16f,
+        Ui.Label(o, "Effect", tier.Now, new Vector2(4f, -8f), new Vector2(164f, 20f), 15f,
             tally == max ? color.Lighter(0.2f) : Palette.Ink, UITextAlignment.Left);
+        for (var i = 0; i < max; i++)
+            Ui.Image(o, "Pip", new Vector2(-78f + i * 9f, 9f), new Vector2(7f), i < tally ? color : new Color(70, 80, 100), UIShape.Circle);
+        var left = -78f + max * 9f;
+        var width = 86f - left;
+        Ui.Label(o, "Next", tier.Next, new Vector2(left + width * 0.5f, 9f), new Vector2(width, 16f), 12f, Palette.Muted, UITextAlignment.Left);
         o.SetActive(false);
         return o;
     }

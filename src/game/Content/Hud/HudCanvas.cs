@@ -1,5 +1,7 @@
 using System.Numerics;
 using Polyguard.Game.Ads;
+using Polyguard.Game.Content.Hints;
+using Polyguard.Game.Content.Notes;
 using Polyguard.Game.Core;
 using Polyguard.Game.Scenes;
 using Polyguard.Game.Turrets;
@@ -36,6 +38,8 @@ public static class HudCanvas
         kept.PausePanel.SetActive(false);
         kept.GameOverPanel.SetActive(false);
         kept.CompletePanel.SetActive(false);
+        kept.Root.GetComponent<LeaveConfirm>()?.panel?.SetActive(false);
+        kept.Root.GetComponent<FirstMatchHints>()?.Reset();
         kept.HeartOffer.SetActive(true);
         kept.CoinOffer.SetActive(true);
         kept.WaveNumberEnd.Text = "";
@@ -57,9 +61,11 @@ public static class HudCanvas
         root.AddComponent<dontDestroy>();
         var buttons = controls;
         var sceneLoader = root.AddComponent<scener>();
+        InterfaceSounds.Add(root);
 
         var menuButtons = new List<UIButton>();
-        TopBar(root, buttons, sceneLoader, menuButtons, out var countdown);
+        var leave = root.AddComponent<LeaveConfirm>();
+        var topBar = TopBar(root, buttons, leave, out var countdown);
         var icon = Tray(root, content);
         BuffIndicators.Build(root);
         var hero = HeroHud.Build(root);
@@ -67,6 +73,10 @@ public static class HudCanvas
         var coins = controls.GetComponent<CoinOfferAds>() ?? controls.GameObject.AddComponent<CoinOfferAds>();
         var coinOffer = HudOffers.Coin(root, coins);
         var panels = HudPanels.Build(root, buttons, hearts, sceneLoader, menuButtons);
+        var leavePanel = LeavePanel.Build(root, leave, sceneLoader, menuButtons, panels);
+        HintBubble.Build(root, panels, leavePanel);
+        topBar.Speed.pausePanel = topBar.Pause.pausePanel = panels.Pause;
+        MatchSummary.Build(root, panels.GameOver, panels.Complete);
         // Leaving for the menu forgets the match's turrets too.
         foreach (var b in menuButtons) b.OnClick.Add(icon, nameof(Draggable.MainMenuPressed));
         sceneLoader.PauseUI = panels.Pause;
@@ -82,34 +92,45 @@ public static class HudCanvas
         return hud;
     }
 
-    static void TopBar(GameObject root, ButtonManager buttons, scener sceneLoader, List<UIButton> menuButtons, out UIText countdown)
+    static (SpeedToggleLabel Speed, PauseToggleLabel Pause) TopBar(GameObject root, ButtonManager buttons, LeaveConfirm leave, out UIText countdown)
     {
         var bar = Ui.Rect(root, "Top bar", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1280f, TopBarHeight));
         bar.AnchorMin = Vector2.Zero;
         bar.AnchorMax = new Vector2(1f, 0f);
         bar.SizeDelta = new Vector2(0f, TopBarHeight);
         bar.GameObject.AddComponent(new UIImage { Color = Palette.Panel, Shape = UIShape.Rectangle, RaycastTarget = true });
+        // Its three groups need the reference width side by side: with less room (a large interface scale) the bar shrinks.
+        bar.GameObject.AddComponent(new FitsInParent { needs = new Vector2(1280f, 0f), margin = 0f });
 
-        Counter(bar.GameObject, "Coins", Tags.CoinAmount, new Vector2(0f, 0.5f), 22f, UIShape.Circle, Palette.Coin);
-        Counter(bar.GameObject, "Diamonds", Tags.DiamondAmount, new Vector2(0f, 0.5f), 192f, UIShape.Diamond, Palette.Diamond);
-        Counter(bar.GameObject, "Hearts", Tags.HeartAmount, new Vector2(0f, 0.5f), 362f, UIShape.Circle, Palette.Heart);
+        var coins = Counter(bar.GameObject, "Coins", Tags.CoinAmount, new Vector2(0f, 0.5f), 22f);
+        HudIcons.Coin(coins, new Vector2(-58f, 0f), 30f);
+        var diamonds = Counter(bar.GameObject, "Diamonds", Tags.DiamondAmount, new Vector2(0f, 0.5f), 192f);
+        Ui.Gem(diamonds, "Icon", new Vector2(-58f, 0f), 30f);
+        var hearts = Counter(bar.GameObject, "Hearts", Tags.HeartAmount, new Vector2(0f, 0.5f), 362f);
+        HudIcons.Heart(hearts, new Vector2(-58f, 0f), 32f);
 
-        var wave = Ui.Rect(bar.GameObject, "Wave", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(300f, TopBarHeight)).GameObject;
+        // Just wide enough for its parts, and a little right of the middle, so it keeps clear of the hearts.
+        var wave = Ui.Rect(bar.GameObject, "Wave", new Vector2(0.5f), new Vector2(0.5f), new Vector2(20f, 0f), new Vector2(260f, TopBarHeight)).GameObject;
         Ui.Label(wave, "Caption", "WAVE", new Vector2(-92f, 0f), new Vector2(90f, 30f), 20f, Palette.Muted, UITextAlignment.Right);
         var number = Ui.Label(wave, "Number", "1", new Vector2(-14f, 0f), new Vector2(70f, 44f), 38f, Palette.Ink);
         number.GameObject.Tag = Tags.WaveNumber;
-        Ui.Label(wave, "Next", "next in", new Vector2(64f, -12f), new Vector2(110f, 20f), 16f, Palette.Muted, UITextAlignment.Left);
-        countdown = Ui.Label(wave, "Countdown", "02.00", new Vector2(64f, 10f), new Vector2(110f, 28f), 26f, Palette.Coin, UITextAlignment.Left);
+        countdown = WavePreview.Build(bar.GameObject, wave).countdown!;
 
         var right = new Vector2(1f, 0.5f);
-        var speed = Ui.Button(bar.GameObject, "Speed", ">>", Vector2.Zero, new Vector2(64f, 46f), Palette.Button, buttons, nameof(ButtonManager.SpeeedButton), 24f);
+        var speed = Ui.Button(bar.GameObject, "Speed", "x1", Vector2.Zero, new Vector2(64f, 46f), Palette.Button, buttons, nameof(ButtonManager.SpeeedButton), 24f);
         Place(speed, right, new Vector2(-160f, 0f));
-        var pause = Ui.Button(bar.GameObject, "Pause", "II", Vector2.Zero, new Vector2(64f, 46f), Palette.Button, buttons, nameof(ButtonManager.Pause), 24f);
+        var speedLabel = speed.GameObject.AddComponent(new SpeedToggleLabel
+        {
+            caption = speed.GameObject.FindChild("Caption")?.GetComponent<UIText>(), face = speed.GetComponent<UIImage>(), button = speed,
+        });
+        var pause = Ui.Button(bar.GameObject, "Pause", "II", Vector2.Zero, new Vector2(64f, 46f), Palette.Button, buttons, nameof(ButtonManager.TogglePause), 24f);
         Place(pause, right, new Vector2(-88f, 0f));
-        var menu = Ui.Button(bar.GameObject, "Menu", "Menu", Vector2.Zero, new Vector2(70f, 46f), Palette.Button, sceneLoader, nameof(scener.LoadMainScene), 20f);
-        menuButtons.Add(menu);
+        var pauseLabel = pause.GameObject.AddComponent(new PauseToggleLabel { caption = pause.GameObject.FindChild("Caption")?.GetComponent<UIText>() });
+        // It asks first when a match is under way; the leave button of its question runs the return.
+        var menu = Ui.Button(bar.GameObject, "Menu", "Menu", Vector2.Zero, new Vector2(70f, 46f), Palette.Button, leave, nameof(LeaveConfirm.Ask), 20f);
         Place(menu, right, new Vector2(-14f, 0f));
         menu.GameObject.Tag = Tags.MapButton;
+        return (speedLabel, pauseLabel);
     }
 
     static void Place(UIButton button, Vector2 anchor, Vector2 position)
@@ -120,13 +141,13 @@ public static class HudCanvas
         rect.AnchoredPosition = position;
     }
 
-    static void Counter(GameObject bar, string name, string tag, Vector2 anchor, float x, UIShape icon, Color color)
+    // The group of an amount; its picture goes at (-58, 0).
+    static GameObject Counter(GameObject bar, string name, string tag, Vector2 anchor, float x)
     {
         var group = Ui.Rect(bar, name, anchor, new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(160f, 48f)).GameObject;
-        var image = Ui.Image(group, "Icon", new Vector2(-58f, 0f), new Vector2(30f), color, icon);
-        Ui.Image(image.GameObject, "Shine", new Vector2(-5f, -5f), new Vector2(10f), color.Lighter(0.6f), UIShape.Circle);
         var label = Ui.Label(group, "Amount", "0", new Vector2(20f, 0f), new Vector2(120f, 40f), 30f, Palette.Ink, UITextAlignment.Left);
         label.GameObject.Tag = tag;
+        return group;
     }
 
     static Draggable Tray(GameObject root, ContentLibrary content)
@@ -141,18 +162,22 @@ public static class HudCanvas
         icon.Tag = Tags.TurretIcon;
         icon.AddComponent(new UIImage { Color = Palette.Neutral, Shape = UIShape.Hexagon });
         icon.AddComponent<UIGroup>();
+        // Said at the press: the icon is dragged, never clicked.
+        ClickRefusal.Guard(icon, () => GlobalData.coin < Draggable.turretPrice ? "Not enough coins: " + Refusals.Amount(Draggable.turretPrice) + " needed" : null, atPress: true);
         Ui.Image(icon, "Barrel", new Vector2(0f, -18f), new Vector2(14f, 36f), new Color(70, 76, 92), UIShape.Rectangle);
         Ui.Image(icon, "Hub", Vector2.Zero, new Vector2(26f), new Color(70, 76, 92), UIShape.Circle);
         Ui.Label(tray, "Caption", "drag to place", new Vector2(54f, -34f), new Vector2(120f, 24f), 17f, Palette.Muted);
-        Ui.Image(tray, "Coin", new Vector2(22f, 8f), new Vector2(24f), Palette.Coin, UIShape.Circle);
+        HudIcons.Coin(tray, new Vector2(22f, 8f), 24f);
         var price = Ui.Label(tray, "Price", "50", new Vector2(74f, 8f), new Vector2(80f, 36f), 30f, Palette.Ink, UITextAlignment.Left);
         Ui.Label(tray, "Hint", "click a turret to upgrade", new Vector2(0f, 48f), new Vector2(220f, 22f), 15f, Palette.Muted);
 
         var indicator = RangeIndicator(root, content);
-        return icon.AddComponent(new Draggable
+        var draggable = icon.AddComponent(new Draggable
         {
             parentToReturnTo = slot.Transform, turret1 = content.BarTurret, turretP = price, rangeInd = indicator,
         });
+        DropMark.Add(root, indicator, draggable);
+        return draggable;
     }
 
     // A world object under the canvas: the ring follows the pointer on the board while the icon is dragged.

@@ -4,12 +4,10 @@ using Polyguard.Game.Content.Arena;
 using Polyguard.Game.Content.Hud;
 using Polyguard.Game.Core;
 using Polyguard.Game.Hero;
-using Polyguard.Game.Meta;
 using Polyguard.Game.Scenes;
 using Polyguard.Platform.Audio;
 using Polyguard.Platform.Cameras;
 using Polyguard.Platform.Core;
-using Polyguard.Platform.Saving;
 
 namespace Polyguard.Game.Content.Maps;
 
@@ -27,7 +25,6 @@ public static class MapBuilder
     {
         var content = ContentLibrary.Of(rt);
         var enemies = content.Map(map);
-        EnsureGoldKey(rt);
         // The match controls belong to the map: their start resets the turret price for each new match.
         // The heart and coin offers' advert controllers sit beside them, where the controls look for one after a restart.
         var controlsObject = rt.NewObject("Match controls");
@@ -40,6 +37,7 @@ public static class MapBuilder
         cam.Tag = Camera.MainCameraTag;
         cam.Transform.Position = new Vector3(0f, 0f, MapLayout.CameraZ);
         cam.AddComponent(new Camera { Orthographic = true, OrthographicSize = MapLayout.CameraSize, BackgroundColor = map.Theme.Sky });
+        cam.AddComponent<BoardFraming>();
 
         MapScenery.Build(rt, map, enemies.Path);
 
@@ -62,6 +60,7 @@ public static class MapBuilder
 
         rt.NewObject("Shared state").AddComponent(new GlobalData { gameOverUI = hud.GameOverPanel });
         rt.NewObject("Stats").AddComponent<PlayerStats>();
+        rt.NewObject("Match record").AddComponent<MatchRecord>();
         rt.NewObject("Level end").AddComponent(new scenechanger { CompleteLevelUI = hud.CompletePanel });
         Sounds(rt, content);
         hud.Hero.Wire(HeroArena.Add(rt));
@@ -76,13 +75,5 @@ public static class MapBuilder
             sources[i] = o.AddComponent(new SoundSource { Volume = i < 20 ? 0.45f : 0.18f, Pitch = i < 20 ? 1f : 0.9f + (i % 5) * 0.05f });
         var p = content.Pops;
         o.AddComponent(new SFXmanager { pop1 = p[0], pop2 = p[1], pop3 = p[2], pop4 = p[3], pop5 = p[4], bulletSfx = content.Shot, mySource = sources });
-    }
-
-    // A map started directly (a test, the host's --scene) comes before the menu's first save, and the buffs
-    // read the bought gold factor every frame: write the value that first save would write.
-    static void EnsureGoldKey(Runtime rt)
-    {
-        var library = SaveSystem.Of(rt);
-        if (!library.KeyExists(SaveKeys.GoldMultFloat2)) library.WriteFloat(SaveKeys.GoldMultFloat2, GlobalData.GoldMultiplier2);
     }
 }

@@ -17,8 +17,8 @@ public static class MapLayout
     public const float PathColliderZ = 0.5f;
     public const float RoadWidth = 1.7f;
 
-    /// <summary>Half extents of the ground; wider than a 16:9 view so a wide window shows no edge.</summary>
-    public static readonly Vector2 GroundHalfSize = new(26f, 10.5f);
+    /// <summary>Half extents of the ground; wider than a 16:9 view so a wide window shows no edge, and taller so a 4:3 one does not.</summary>
+    public static readonly Vector2 GroundHalfSize = new(26f, 14f);
 
     public static readonly Vector3[] PathPoints =
     {

@@ -70,6 +70,7 @@ public static class MapScenery
             var length = Vector3.Distance(a, b) + w;
             var centre = (a + b) * 0.5f;
             var segment = rt.NewObject("Road " + (i + 1));
+            segment.Tag = Tags.Road;
             // Later segments a hair nearer, so the corners overlap cleanly.
             segment.Transform.Position = new Vector3(centre.X, centre.Y, 0.8f - i * 0.01f);
             // The texture flows toward local -y as it scrolls: point that axis the way the enemies walk.

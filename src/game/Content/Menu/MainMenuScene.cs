@@ -1,9 +1,11 @@
 using System.Numerics;
+using Polyguard.Game.Content.Notes;
 using Polyguard.Game.Core;
 using Polyguard.Game.Meta;
 using Polyguard.Game.Scenes;
 using Polyguard.Game.Turrets;
 using Polyguard.Platform.Core;
+using Polyguard.Platform.Settings;
 using Polyguard.Platform.UI;
 
 namespace Polyguard.Game.Content.Menu;
@@ -18,14 +20,17 @@ public static class MainMenuScene
     public const int BuildIndex = SceneIndices.MainMenu;
     public const string Name = "Main menu";
 
-    /// <summary>How far below the window's centre the map selection and the tiles beside it sit: clear of the top bar.</summary>
-    const float BodyDrop = 12f;
-    const float TileOffset = 500f;
+    /// <summary>The room the map selection with its tiles needs; in less it shrinks as a whole.</summary>
+    public static readonly Vector2 SelectionSize = new(1240f, 606f);
+
+    /// <summary>The strip along the bottom kept free for the menu's second banner.</summary>
+    public const float BannerRow = 56f;
+    const float TileOffset = 360f;
 
     public static void Build(Runtime rt) => Create(rt);
 
-    // From the body's centre, level with the map selection; centred, so a window of another shape keeps the layout together.
-    static Vector2 TileAt(float side) => new(side * TileOffset, BodyDrop);
+    // In the row of the play button, either side of it.
+    static Vector2 TileAt(float side) => new(side * TileOffset, MenuCarousel.ButtonRow);
 
     public static MainMenu Create(Runtime rt)
     {
@@ -35,7 +40,8 @@ public static class MainMenuScene
         var board = MenuBackdrop.Build(rt);
         var keeper = rt.NewObject("Frame rate");
         keeper.AddComponent<dontDestroy4>();
-        keeper.AddComponent<FpsLimiter>();
+        // The frame rate the player chose in the settings, kept across starts.
+        keeper.AddComponent(new FpsLimiter { floatsayı = SettingsStore.Of(rt).Current.FrameRate });
         rt.NewObject("Shared state").AddComponent<GlobalData>();
         var save = rt.NewObject("Save points");
         var shop = save.AddComponent<Shop2>();
@@ -45,9 +51,15 @@ public static class MainMenuScene
         canvas.AddComponent<UIRect>().Stretch();
         var loader = canvas.AddComponent<scener>();
         var buttons = canvas.AddComponent<ButtonManager>();
+        InterfaceSounds.Add(canvas);
 
-        var body = Ui.Fill(canvas, "Menu").GameObject;
-        var selection = Ui.Centred(body, "Map selection", new Vector2(0f, BodyDrop), new Vector2(760f, 560f)).GameObject;
+        // The body fills the window between the top bar and the banner row; the selection is centred in it and never cut off.
+        var bodyRect = Ui.Fill(canvas, "Menu");
+        bodyRect.SizeDelta = new Vector2(0f, -MenuTopBar.Height - BannerRow);
+        bodyRect.AnchoredPosition = new Vector2(0f, (MenuTopBar.Height - BannerRow) * 0.5f);
+        var body = bodyRect.GameObject;
+        var selection = Ui.Centred(body, "Map selection", Vector2.Zero, SelectionSize).GameObject;
+        selection.AddComponent(new FitsInParent { margin = 0f });
         var carousel = MenuCarousel.Build(selection, loader, out var bar);
         loader.highlighted = carousel;
 
@@ -55,8 +67,8 @@ public static class MainMenuScene
         var upgrades = new List<Upgrade>();
         var upgradePanel = MenuUpgradePanels.Build(canvas, upgrades);
         var settingsPanel = MenuSettingsPanel.Build(canvas, buttons);
-        var shopTile = MenuSideTiles.Shop(body, TileAt(-1f), shopPanel);
-        var upgradeTile = MenuSideTiles.Upgrades(body, TileAt(1f), upgradePanel);
+        var shopTile = MenuSideTiles.Shop(selection, TileAt(-1f), shopPanel);
+        var upgradeTile = MenuSideTiles.Upgrades(selection, TileAt(1f), upgradePanel);
         var diamonds = MenuTopBar.Build(canvas, settingsPanel);
         MenuAdverts.Build(rt, shopPanel, upgradePanel, settingsPanel);
 

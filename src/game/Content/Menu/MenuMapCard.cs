@@ -54,8 +54,10 @@ public static class MenuMapCard
     {
         var o = record.GameObject;
         Ui.Label(o, "Title", record.mapTitle, new Vector2(0f, 80f), new Vector2(340f, 34f), 30f, Palette.Ink);
-        Ui.Label(o, "Description", record.description, new Vector2(0f, 110f), new Vector2(340f, 22f), 16f, Palette.Muted);
-        Ui.Label(o, "Trait", trait, new Vector2(0f, 133f), new Vector2(340f, 20f), 15f, Palette.Faint);
+        // The small lines read only on the centred card; a side card shows its map and name.
+        var description = Ui.Label(o, "Description", record.description, new Vector2(0f, 110f), new Vector2(340f, 22f), 17f, Palette.Muted).GameObject;
+        var traitLine = Ui.Label(o, "Trait", trait, new Vector2(0f, 133f), new Vector2(340f, 20f), 16f, Palette.Faint).GameObject;
+        o.AddComponent(new MenuCardDetail { details = [description, traitLine] });
 
         // Badges over the board's top left corner.
         var owned = Ui.Image(o, "Owned badge", new Vector2(-118f, -122f), new Vector2(96f, 28f), Palette.Play, UIShape.RoundedRect, 14f).GameObject;
@@ -69,7 +71,7 @@ public static class MenuMapCard
         // The lock sits on its own plate, so the map stays in view around it.
         var plate = Ui.Image(veil, "Plate", new Vector2(0f, 0f), new Vector2(150f, 128f), new Color(16, 22, 40, 215), UIShape.RoundedRect, 18f).GameObject;
         LockIcon(plate, new Vector2(0f, -16f));
-        Ui.Label(plate, "Text", "LOCKED", new Vector2(0f, 38f), new Vector2(140f, 28f), 22f, Palette.Ink);
+        Ui.Label(plate, "Text", "LOCKED", new Vector2(0f, 38f), new Vector2(140f, 30f), 25f, Palette.Ink);
         o.AddComponent(new MenuCardLock { record = record, locked = veil, owned = owned });
         locked.GameObject.SetActive(!record.owned);
         owned.SetActive(record.owned);

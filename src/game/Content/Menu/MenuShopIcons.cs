@@ -18,7 +18,7 @@ public static class MenuShopIcons
                 Ui.Image(plate, "Shine", new Vector2(-9f, -9f), new Vector2(10f), new Color(255, 240, 180), UIShape.Circle);
                 break;
             case MenuShopIcon.Heart:
-                Ui.Label(plate, "Heart", "\u2665", new Vector2(0f, -2f), new Vector2(68f, 56f), 50f, Palette.Heart);
+                Ui.Image(plate, "Heart", new Vector2(0f, 1f), new Vector2(42f), Palette.Heart, UIShape.Heart);
                 break;
             case MenuShopIcon.Turret:
                 Ui.Image(plate, "Base", Vector2.Zero, new Vector2(48f), new Color(210, 216, 228), UIShape.Hexagon);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Polyguard.Game.Ads;
 using Polyguard.Game.Content.Hud;
+using Polyguard.Game.Content.Notes;
 using Polyguard.Game.Meta;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.UI;
@@ -68,6 +69,7 @@ public static class MenuShopPanel
     {
         var row = Row(line, name, icon, title, detail, Palette.PanelRaised);
         var buy = Ui.Button(row, "Buy", "", new Vector2(rowSize.X * 0.5f - 112f, 0f), new Vector2(196f, 60f), Palette.Buy, shop, operation);
+        ClickRefusal.Guard(buy.GameObject, Refusals.Diamonds(price));
         Ui.Gem(buy.GameObject, "Gem", new Vector2(-66f, 0f), 26f);
         Ui.Label(buy.GameObject, "Price", price.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), new Vector2(16f, 0f),
             new Vector2(140f, 36f), 26f, Palette.Ink);

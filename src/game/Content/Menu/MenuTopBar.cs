@@ -19,6 +19,8 @@ public static class MenuTopBar
         bar.SizeDelta = new Vector2(0f, Height);
         var o = bar.GameObject;
         o.AddComponent(new UIImage { Color = Palette.Bar, Shape = UIShape.Rectangle });
+        // The logo and the right-hand group side by side need this much; a large interface scale shrinks the bar to it.
+        o.AddComponent(new FitsInParent { needs = new Vector2(1000f, 0f), margin = 0f });
         var rule = Ui.Rect(o, "Rule", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 2f));
         rule.AnchorMin = new Vector2(0f, 1f);
         rule.AnchorMax = new Vector2(1f, 1f);
@@ -27,7 +29,7 @@ public static class MenuTopBar
         var left = Ui.Rect(o, "Logo", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(420f, Height)).GameObject;
         Logo(left, new Vector2(-178f, 0f));
         Ui.Label(left, "Name", "POLYGUARD", new Vector2(50f, -10f), new Vector2(320f, 44f), 40f, Palette.Ink, UITextAlignment.Left);
-        Ui.Label(left, "Tagline", "shape your defence", new Vector2(50f, 22f), new Vector2(320f, 20f), 16f, Palette.Muted, UITextAlignment.Left);
+        Ui.Label(left, "Tagline", "shape your defence", new Vector2(50f, 24f), new Vector2(320f, 24f), 19f, Palette.Muted, UITextAlignment.Left);
 
         var right = Ui.Rect(o, "Right", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(520f, Height)).GameObject;
         var pill = Ui.Framed(right, "Diamonds", new Vector2(-16f, 0f), new Vector2(250f, 54f), Palette.MenuPanel, Palette.Diamond.WithAlpha(160), 27f);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Polyguard.Game.Meta;
+using Polyguard.Game.Content.Notes;
 using Polyguard.Game.Turrets;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.UI;
@@ -17,15 +19,15 @@ public static class MenuUpgradePanels
     public static GameObject Build(GameObject canvas, List<Upgrade> panels)
     {
         var modal = MenuModal.Build(canvas, "Upgrades", "TURRET UPGRADES", "Spend diamonds on a chance to raise a colour's damage", CardSize, out var card);
-        panels.Add(Panel(card, "Yellow", Palette.Yellow, -340f, u => { u.YellowTriangle = true; u.YellowSquare = true; u.YellowPenta = true; }));
-        panels.Add(Panel(card, "Red", Palette.Red, 0f, u => { u.RedTriangle = true; u.RedSquare = true; u.RedPenta = true; }));
-        panels.Add(Panel(card, "Purple", Palette.Purple, 340f, u => { u.PurpleTriangle = true; u.PurpleSquare = true; u.PurplePenta = true; }));
-        Ui.Label(card, "Note", "Each try costs 100 diamonds. Levels start again at 2 whenever this menu opens.",
+        panels.Add(Panel(card, "Yellow", Palette.Yellow, -340f, SaveKeys.UpgradeLevelYellow, u => { u.YellowTriangle = true; u.YellowSquare = true; u.YellowPenta = true; }));
+        panels.Add(Panel(card, "Red", Palette.Red, 0f, SaveKeys.UpgradeLevelRed, u => { u.RedTriangle = true; u.RedSquare = true; u.RedPenta = true; }));
+        panels.Add(Panel(card, "Purple", Palette.Purple, 340f, SaveKeys.UpgradeLevelPurple, u => { u.PurpleTriangle = true; u.PurpleSquare = true; u.PurplePenta = true; }));
+        Ui.Label(card, "Note", "Each try costs 100 diamonds. The levels reached are kept.",
             new Vector2(0f, CardSize.Y * 0.5f - 28f), new Vector2(960f, 22f), 17f, Palette.Faint);
         return modal;
     }
 
-    static Upgrade Panel(GameObject card, string colour, Color color, float x, Action<Upgrade> serve)
+    static Upgrade Panel(GameObject card, string colour, Color color, float x, string levelKey, Action<Upgrade> serve)
     {
         var panel = Ui.Framed(card, colour + " upgrade", new Vector2(x, 26f), panelSize, Palette.PanelRaised, color.WithAlpha(200), 20f);
         var top = -panelSize.Y * 0.5f;
@@ -50,11 +52,14 @@ public static class MenuUpgradePanels
         {
             // The entries below the first level repeat it, so the head of the chain is where a panel starts.
             sc = chain[0], sc1 = chain, percentage = chance, plus = plus, plusNext = next,
-            GreenArrow = green, RedArrow = red,
+            GreenArrow = green, RedArrow = red, levelKey = levelKey,
         });
         serve(upgrade);
+        // Hidden until the player opens it, yet its saved level must reach the turrets.
+        upgrade.RestoreLevel(GameSaves.Of(card.Runtime));
         var tryButton = Ui.Button(panel, "Try", "", new Vector2(0f, panelSize.Y * 0.5f - 50f), new Vector2(230f, 62f), Palette.Buy,
             upgrade, nameof(Upgrade.Try));
+        ClickRefusal.Guard(tryButton.GameObject, Refusals.Diamonds(Upgrade.AttemptPrice, "a try"));
         Ui.Label(tryButton.GameObject, "Caption", "TRY", new Vector2(-46f, 0f), new Vector2(80f, 36f), 28f, Palette.Ink);
         Ui.Gem(tryButton.GameObject, "Gem", new Vector2(14f, 0f), 24f);
         Ui.Label(tryButton.GameObject, "Price", "100", new Vector2(62f, 0f), new Vector2(70f, 36f), 26f, Palette.Ink);

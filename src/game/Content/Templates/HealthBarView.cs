@@ -7,11 +7,13 @@ namespace Polyguard.Game.Content.Templates;
 
 /// <summary>
 /// Draws an enemy's bars on the board: the enemy writes the fills of its bar images, and this turns each fill
-/// into the width of the matching shape, left-aligned. The bars show only once the enemy has been hurt.
+/// into the width of the matching shape, left-aligned. The bars show only once the enemy has been hurt, unless
+/// <see cref="whenHurtOnly"/> is cleared.
 /// </summary>
 public class HealthBarView : Component
 {
     public float width = 1f;
+    public bool whenHurtOnly = true;
     public UIImage? back, health, trail;
     public ShapeRenderer2D? backShape, healthShape, trailShape;
 
@@ -25,7 +27,7 @@ public class HealthBarView : Component
         if (h == shownHealth && t == shownTrail) return;
         shownHealth = h;
         shownTrail = t;
-        var hurt = h < 0.999f || t < 0.999f;
+        var hurt = !whenHurtOnly || h < 0.999f || t < 0.999f;
         Show(backShape, hurt ? 1f : 0f);
         Show(trailShape, hurt ? t : 0f);
         Show(healthShape, hurt ? h : 0f);

@@ -61,7 +61,7 @@ public class HeroOnMapTests
         t.RunFor(12f);
         Assert.Empty(t.Runtime.Tags.FindAll(Tags.Chaser));
         Button(t.Runtime, "Start").Click();
-        t.RunFor(3.5f);
+        t.RunFor(new ChaserPacing().firstDelay + 0.5f);
         Assert.NotEmpty(t.Runtime.Tags.FindAll(Tags.Chaser));
         Assert.Empty(t.Errors);
     }
@@ -70,7 +70,8 @@ public class HeroOnMapTests
     public void Chasers_come_after_the_grace_period_even_with_the_start_panel_up()
     {
         using var t = StartMap(FirstMapScene.BuildIndex);
-        t.RunFor(new ChaserPacing().graceSeconds + 4f);
+        var pacing = new ChaserPacing();
+        t.RunFor(pacing.graceSeconds + pacing.firstDelay + 1f);
         Assert.NotEmpty(t.Runtime.Tags.FindAll(Tags.Chaser));
     }
 
