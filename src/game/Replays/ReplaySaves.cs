@@ -10,17 +10,15 @@ public static class ReplaySaves
     /// <summary>Every game key that holds a readable value now; a key never written is left out, as it was.</summary>
     public static ReplayHeader.SavedValue[] Snapshot(SaveLibrary library)
     {
+        // Read by the keys' rules, as the game reads them: a damaged file gives its backup's value.
+        if (!library.IsDefined(SaveKeys.Diamond)) SaveKeys.DefineAll(library);
         var values = new List<ReplayHeader.SavedValue>();
         foreach (var key in SaveKeys.All)
         {
             if (!library.KeyExists(key)) continue;
             var kind = SaveKeys.KindOf(key);
-            try
-            {
-                var value = kind == SaveValueKind.Bool ? (library.ReadBool(key) ? 1f : 0f) : library.ReadFloat(key);
-                values.Add(new ReplayHeader.SavedValue(key, kind, value));
-            }
-            catch (SaveException) { }
+            if (kind == SaveValueKind.Bool && library.TryReadBool(key, out var on)) values.Add(new(key, kind, on ? 1f : 0f));
+            else if (kind == SaveValueKind.Float && library.TryReadFloat(key, out var number)) values.Add(new(key, kind, number));
         }
         return values.ToArray();
     }
