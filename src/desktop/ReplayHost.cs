@@ -58,9 +58,9 @@ static class ReplayHost
     static int Headless(Runtime runtime, ReplayPlayer player)
     {
         var summary = HeadlessRunner.Replay(runtime, player, Console.Out);
-        if (player.PartedAt is int frame)
+        if (player.DivergedAt is int frame)
         {
-            Console.Error.WriteLine($"Polyguard: the replay parted from its recording before frame {frame}: this run is not the recorded one.");
+            Console.Error.WriteLine($"Polyguard: the replay diverged from its recording before frame {frame}: this run is not the recorded one.");
             return 1;
         }
         return summary.Errors == 0 ? 0 : 1;

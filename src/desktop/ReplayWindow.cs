@@ -31,6 +31,7 @@ static class ReplayWindow
 
         WindowHost.OpenWindow(options.Fullscreen);
         Raylib.ClearWindowState(ConfigFlags.ResizableWindow);
+        Raylib.SetTargetFPS(120);
         var help = new HelpOverlay();
         var target = replay.MatchStarts.Count > 0 ? replay.MatchStarts[^1] : 0;
         var speed = 0;
@@ -108,9 +109,9 @@ static class ReplayWindow
     static string Caption(int second, int total, int speed, bool paused, ReplayPlayer player)
     {
         var state = player.AtEnd ? "end" : paused ? "paused" : $"x{speed}";
-        var parted = player.PartedAt != null ? "   PARTED FROM THE RECORDING" : "";
+        var diverged = player.DivergedAt != null ? "   DIVERGED FROM THE RECORDING" : "";
         return string.Create(CultureInfo.InvariantCulture,
-            $"REPLAY  {second / 60}:{second % 60:00} / {total / 60}:{total % 60:00}   {state}{parted}   Space pause  1-4 speed  Right +30 s  click bar: jump  Esc close");
+            $"REPLAY  {second / 60}:{second % 60:00} / {total / 60}:{total % 60:00}   {state}{diverged}   Space pause  1-4 speed  Right +30 s  click bar: jump  Esc close");
     }
 
     static void DrawPointer(Painter painter, in InputFrame frame)

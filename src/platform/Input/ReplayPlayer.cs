@@ -42,7 +42,7 @@ public sealed class ReplayPlayer : IInputRelay
     public Func<ulong>? StateHash { get; set; }
 
     /// <summary>The first frame before which the state differed from the recording's, or null.</summary>
-    public int? PartedAt { get; private set; }
+    public int? DivergedAt { get; private set; }
 
     /// <summary>Checkpoints compared and found equal.</summary>
     public int CheckpointsMatched { get; private set; }
@@ -69,7 +69,7 @@ public sealed class ReplayPlayer : IInputRelay
             var (frame, hash) = checkpoints[nextCheckpoint++];
             if (frame != Position || StateHash == null) continue;
             if (StateHash() == hash) CheckpointsMatched++;
-            else PartedAt ??= frame;
+            else DivergedAt ??= frame;
         }
         var settings = Replay.Settings;
         while (nextSettings < settings.Count && settings[nextSettings].Frame <= Position)

@@ -18,12 +18,12 @@ public class ReplayTests
         var (hashes, player) = RecordedMatch.Play(Replay.Parse(match.Bytes));
         Assert.Equal(match.Hashes.Count, hashes.Count);
         Assert.Equal(-1, FirstDifference(match.Hashes, hashes));
-        Assert.Null(player.PartedAt);
+        Assert.Null(player.DivergedAt);
         Assert.True(player.CheckpointsMatched > 100);
     }
 
     [Fact]
-    public void One_changed_input_parts_the_state_from_that_frame_on()
+    public void One_changed_input_changes_the_state_from_that_frame_on()
     {
         var match = recorded.Value;
         var replay = Replay.Parse(match.Bytes);
@@ -34,8 +34,8 @@ public class ReplayTests
 
         var (hashes, player) = RecordedMatch.Play(replay);
         Assert.Equal(changed, FirstDifference(match.Hashes, hashes));
-        Assert.NotNull(player.PartedAt);
-        Assert.True(player.PartedAt > changed);
+        Assert.NotNull(player.DivergedAt);
+        Assert.True(player.DivergedAt > changed);
     }
 
     [Theory]
@@ -48,7 +48,7 @@ public class ReplayTests
         var (hashes, player) = RecordedMatch.Play(replay);
         Assert.InRange(hashes.Count, match.Hashes.Count * kept * 0.5, match.Hashes.Count * kept * 1.5);
         Assert.Equal(match.Hashes.Take(hashes.Count), hashes);
-        Assert.Null(player.PartedAt);
+        Assert.Null(player.DivergedAt);
     }
 
     static int FirstDifference(List<ulong> a, List<ulong> b)
