@@ -1,7 +1,10 @@
 using System.Numerics;
+using Polyguard.Platform.Cameras;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.Input;
+using Polyguard.Platform.Rendering;
 using Polyguard.Platform.Saving;
+using Polyguard.Platform.Settings;
 
 namespace Polyguard.Tests.Input;
 
@@ -126,6 +129,43 @@ public class ReplayFileTests
             Assert.EndsWith("120001-000-seed1.pgreplay", kept[^1]);
         }
         finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    // The host's part of a run, between frames: Escape, a key for a waiting rebind, the interface scale. A stand-in
+    // for the game begins the rebind at the same frame in both runs, as the game's own settings panel would.
+    [Fact]
+    public void What_the_host_did_between_frames_comes_back_in_a_replay()
+    {
+        var stream = new MemoryStream();
+        var escapes = new List<long>();
+        using (var t = new TestRuntime())
+        {
+            t.Start(_ => { });
+            HostEvents.Of(t.Runtime).EscapePressed += () => escapes.Add(t.Runtime.Clock.FrameCount);
+            using var recorder = new InputRecorder(t.Runtime, new ReplayWriter(stream, header));
+            t.Step(3);
+            KeyRebind.Of(t.Runtime).Begin(KeyActions.Jump, 0);
+            t.Step(2);
+            KeyRebind.Of(t.Runtime).Complete("K");
+            HostEvents.Of(t.Runtime).RaiseEscapePressed();
+            Screen.Of(t.Runtime).InterfaceScale = 1.2f;
+            t.Step(3);
+            recorder.Writer.Flush();
+        }
+        var replay = Replay.Parse(stream.ToArray());
+        using var r = new TestRuntime();
+        r.Start(_ => { });
+        var replayed = new List<long>();
+        HostEvents.Of(r.Runtime).EscapePressed += () => replayed.Add(r.Runtime.Clock.FrameCount);
+        var player = new ReplayPlayer(r.Runtime, replay);
+        var rebind = KeyRebind.Of(r.Runtime);
+        while (player.Step())
+            if (player.Position == 3) rebind.Begin(KeyActions.Jump, 0);
+        Assert.Equal(8, player.Position);
+        Assert.False(rebind.Waiting);
+        Assert.Equal("K", SettingsStore.Of(r.Runtime).Current.Keys.KeysOf(KeyActions.Jump)[0]);
+        Assert.Equal(escapes, replayed);
+        Assert.Equal(1.2f, Screen.Of(r.Runtime).InterfaceScale);
     }
 
     [Fact]
