@@ -25,6 +25,19 @@ public static class CommandLine
                                  without the wait for the frame rate, objects, bytes allocated
                                  per frame), after those of an empty window; F3 shows them
           --bench-draw           draw 2,000 shapes and 200 labels, report frame times
+          --replay FILE          play back a recorded run (from the data folder's replays/);
+                                 with --headless, print its wave lines and summary
+          --balance              play many headless matches on every core (seeds x maps x
+                                 strategies, each to its end) and write the data folder's
+                                 balance/ report: tables, charts
+            --seeds N            seeds 1 to N (default 8)
+            --maps LIST          maps, as 1,2 (default both)
+            --strategies LIST    from one-colour, mixed, buff-seeking, each with +idle
+                                 (hero left standing); default one-colour, mixed,
+                                 buff-seeking, mixed+idle
+            --jobs N             matches at once (default: one per core)
+            --out DIR            write the report to DIR
+            --seconds N          stop a match that lasts N game seconds
           --help                 show this text
         """;
 
@@ -50,6 +63,15 @@ public static class CommandLine
                 case "--bench-draw": o.BenchDraw = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--warp": o.Warp = Seconds(args, ref i); break;
+                case "--replay": o.ReplayPath = Value(args, ref i); break;
+                case "--balance": o.Balance = true; break;
+                case "--balance-worker": o.BalanceWorker = true; break;
+                case "--seeds": o.Seeds = Integer(args, ref i, 1); break;
+                case "--maps": o.Maps = Maps(args, ref i); break;
+                case "--strategies": o.Strategies = Strategies(args, ref i); break;
+                case "--strategy": o.Strategies = Strategies(args, ref i); break;
+                case "--jobs": o.Jobs = Integer(args, ref i, 1); break;
+                case "--out": o.OutDir = Value(args, ref i); break;
                 case "--frame-times": o.FrameTimes = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default:
@@ -60,10 +82,37 @@ public static class CommandLine
         if (o.Headless && o.ScreenshotPath != null) throw new CommandLineException("--screenshot needs a window; drop --headless");
         if (o.Headless && o.Warp != null) throw new CommandLineException("--warp comes before a window; headless runs use --seconds");
         if (o.Headless && o.BenchDraw) throw new CommandLineException("--bench-draw needs a window; drop --headless");
+        if (o.ReplayPath != null && (o.Autoplay || o.Seed != null || o.Scene != null || o.Warp != null || o.Seconds != null))
+            throw new CommandLineException("--replay plays what was recorded; it takes no --autoplay, --seed, --scene, --warp or --seconds");
+        var balancing = o.Seeds != null || o.Maps != null || o.Strategies != null || o.Jobs != null || o.OutDir != null;
+        if (balancing && !o.Balance && !o.BalanceWorker) throw new CommandLineException("--seeds, --maps, --strategies, --jobs and --out belong to --balance");
+        if (o.Balance && (o.Headless || o.Autoplay || o.ReplayPath != null || o.ScreenshotPath != null || o.Warp != null || o.Scene != null || o.Seed != null))
+            throw new CommandLineException("--balance runs its own headless matches; it takes only --seeds, --maps, --strategies, --jobs, --out, --seconds and --data-dir");
         if (o.Headless && o.FrameTimes) throw new CommandLineException("--frame-times times the window's frames; drop --headless");
         if (o.BenchDraw && o.FrameTimes) throw new CommandLineException("--bench-draw reports its own frame times; drop --frame-times");
         if (o.FramesGiven && o.ScreenshotPath == null && !o.BenchDraw) throw new CommandLineException("--frames only applies to --screenshot or --bench-draw");
         return o;
+    }
+
+    static int[] Maps(IReadOnlyList<string> args, ref int i)
+    {
+        var text = Value(args, ref i);
+        var maps = text.Split(',');
+        var result = new int[maps.Length];
+        for (var m = 0; m < maps.Length; m++)
+            if (!int.TryParse(maps[m], NumberStyles.None, CultureInfo.InvariantCulture, out result[m]) || result[m] is not (1 or 2))
+                throw new CommandLineException($"--maps takes maps 1 and 2, as 1,2, not '{text}'");
+        return result;
+    }
+
+    static string[] Strategies(IReadOnlyList<string> args, ref int i)
+    {
+        var name = args[i];
+        var list = Value(args, ref i).Split(',');
+        foreach (var s in list)
+            if (!Polyguard.Game.Autoplay.BalanceStrategy.TryParse(s, out _))
+                throw new CommandLineException($"{name}: '{s}' is no strategy (one-colour, mixed, buff-seeking, each with +idle)");
+        return list;
     }
 
     static string Value(IReadOnlyList<string> args, ref int i)

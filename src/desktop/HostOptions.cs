@@ -34,6 +34,21 @@ public sealed class HostOptions
     /// <summary>Game seconds run without a window before it opens.</summary>
     public float? Warp { get; set; }
 
+    /// <summary>A replay file to play back (in the window, or headless to print its report).</summary>
+    public string? ReplayPath { get; set; }
+
+    /// <summary>Plays many headless matches in parallel child processes and writes the balance report.</summary>
+    public bool Balance { get; set; }
+
+    /// <summary>One match of a balance report, played by a child process (its map is <see cref="Scene"/>, its seed <see cref="Seed"/>).</summary>
+    public bool BalanceWorker { get; set; }
+
+    /// <summary>Seeds 1 to this many, for each map and strategy.</summary>
+    public int? Seeds { get; set; }
+    public IReadOnlyList<int>? Maps { get; set; }
+    public IReadOnlyList<string>? Strategies { get; set; }
+    public int? Jobs { get; set; }
+    public string? OutDir { get; set; }
     /// <summary>Print a line of frame figures each second of a windowed run.</summary>
     public bool FrameTimes { get; set; }
 }

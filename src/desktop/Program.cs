@@ -1,5 +1,6 @@
 using Polyguard.Game.Autoplay;
 using Polyguard.Game.Content;
+using Polyguard.Game.Replays;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.Saving;
 using Polyguard.Platform.Settings;
@@ -24,9 +25,14 @@ static class Program
             return 0;
         }
         if (options.BenchDraw) return DrawBench.Run(options);
+        if (options.ReplayPath != null) return ReplayHost.Run(options);
+        if (options.Balance) return BalanceHost.Run(options);
+        if (options.BalanceWorker) return BalanceHost.RunWorker(options);
 
         GameScenes.RegisterStatics();
-        using var runtime = new Runtime(options.Seed ?? Environment.TickCount);
+        // An unseeded run draws its seed here; the replay keeps it.
+        var seed = options.Seed ?? Environment.TickCount;
+        using var runtime = new Runtime(seed);
         var dataFolder = DataFolder.Resolve(options.DataDir);
         // A folder that cannot be used is said once, by the save library, and the game runs on with its
         // progress in memory; the log then goes to standard error only.
@@ -43,7 +49,8 @@ static class Program
             Console.Error.WriteLine($"Polyguard: there is no scene {scene} (the build has {runtime.Scenes.Count}).");
             return CommandLineException.ExitCode;
         }
-        StartScene(runtime, scene);
+        using var recording = ReplayHost.Record(runtime, dataFolder, seed, scene, options.Headless ? "headless" : "window");
+        RunStart.Begin(runtime, scene);
 
         if (!options.Headless)
         {
@@ -51,23 +58,11 @@ static class Program
             else if (options.Autoplay) AutoplayBot.Attach(runtime);
         }
         using var signals = new QuitSignals(runtime);
-        var code = options.Headless ? RunHeadless(runtime, options) : WindowHost.Run(runtime, options);
+        var code = options.Headless ? RunHeadless(runtime, options) : WindowHost.Run(runtime, options, recording?.Recorder);
         // The queued saves reach the disk (waiting a few seconds at most) while the log still takes their lines.
         saves.Dispose();
         runtime.Log.Dispose();
         return code;
-    }
-
-    /// <summary>
-    /// The first scene gets no scene-loaded call, as at a real start. A map asked for directly is loaded
-    /// from an empty boot scene instead, so it begins as it would from the menu (with its start coins).
-    /// </summary>
-    static void StartScene(Runtime runtime, int scene)
-    {
-        if (scene == GameScenes.FirstScene) { runtime.StartFirstScene(scene); return; }
-        runtime.Scenes.Register(BootScene, "Boot", static _ => { });
-        runtime.StartFirstScene(BootScene);
-        runtime.LoadScene(scene);
     }
 
     /// <summary>Both kinds of headless run step at the window's target frame, so they measure what a player gets.</summary>
@@ -77,6 +72,4 @@ static class Program
         runtime.Shutdown();
         return code;
     }
-
-    const int BootScene = -1;
 }

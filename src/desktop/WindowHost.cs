@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Polyguard.Desktop.Drawing;
 using Polyguard.Platform.Cameras;
 using Polyguard.Platform.Core;
+using Polyguard.Platform.Input;
 using Polyguard.Platform.Rendering;
 using Raylib_cs;
 
@@ -17,7 +18,7 @@ static class WindowHost
     public const int Width = 1280, Height = 720;
     public const string Title = "Polyguard";
 
-    public static int Run(Runtime runtime, HostOptions options)
+    public static int Run(Runtime runtime, HostOptions options, InputRecorder? recorder = null)
     {
         var help = new HelpOverlay();
         var settings = new SettingsHost(runtime, help);
@@ -30,6 +31,7 @@ static class WindowHost
         var screen = Screen.Of(runtime);
         // The match must not run on behind the keys panel.
         runtime.Clock.HoldWhile(() => help.Visible);
+        if (recorder != null) recorder.HostHold = () => help.Visible;
         var readout = new FrameTimeOverlay();
         var stats = new FrameStats();
         var line = new char[160];
@@ -57,6 +59,7 @@ static class WindowHost
                 runtime.Frame(focused ? lastSeconds : 0f);
                 sound.Update();
                 frames++;
+                ReplayHost.WatchIfAsked(runtime, options);
 
                 Raylib.BeginDrawing();
                 painter.Draw(width, height);

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Polyguard.Game.Content;
+using Polyguard.Game.Content.Hud;
 using Polyguard.Game.Content.Maps;
 using Polyguard.Game.Content.Templates;
 using Polyguard.Game.Core;
+using Polyguard.Game.Meta;
 using Polyguard.Game.Scenes;
 using Polyguard.Game.Turrets;
 using Polyguard.Platform.Ads;
@@ -14,10 +16,11 @@ using Polyguard.Platform.UI;
 namespace Polyguard.Game.Autoplay;
 
 /// <summary>
-/// A simple player for soak runs and balancing. It starts the first map (or plays the map it finds), closes the start panel, drags the
-/// turret icon onto the free ground that covers the most road (through the real pointer and drop), and turns
-/// its turrets into colour circles and then shapes through their purchase menus, spreading the kinds so
-/// the buffs come into play. It steers and fires the hero (<see cref="HeroPilot"/>). It owns the input while it runs.
+/// A player for soak runs and balancing. It starts the first map (or plays the map it finds), closes the start panel, drags the
+/// turret icon onto the free ground that covers the most road, and turns its turrets into colour circles and then shapes
+/// through their purchase menus, by its <see cref="strategy"/>. It steers and fires the hero (<see cref="HeroPilot"/>), or
+/// leaves it idle. Everything it does goes through the pointer and the named input, as a player's hands would, so a
+/// replay of its run needs no bot. It owns the input while it runs.
 /// </summary>
 public class AutoplayBot : Component
 {
@@ -31,6 +34,11 @@ public class AutoplayBot : Component
     /// <summary>Game seconds the bot plays a map before it goes back to the menu; 0 plays until the match is lost.</summary>
     public float matchSeconds = 600f;
 
+    public BotStrategy strategy = BotStrategy.Mixed;
+
+    /// <summary>False leaves the hero standing, unarmed: a player who only builds.</summary>
+    public bool steerHero = true;
+
     public int Upgrades { get; private set; }
 
     /// <summary>Matches started from the menu's play control.</summary>
@@ -38,20 +46,27 @@ public class AutoplayBot : Component
 
     readonly ScriptedInput pointer = new();
     readonly HeroPilot pilot = new();
+    readonly BotHand hand;
     readonly List<GameObject> turrets = new();
+    // Turrets whose menu did not take a purchase (a panel under the HUD, say), and until when they rest.
+    readonly List<(GameObject Turret, float Until)> resting = new();
     List<GroundSpots.Spot>? spots;
-    int dragStep;
-    Vector2 dragTo;
     // The spot of the last drop and the turrets standing before it: a drop that placed nothing (an old
     // turret's spot still counted, say) crosses its spot off.
     int droppedOn = -1;
     int turretsBeforeDrop;
+    // A purchase under way: the turret whose menu the hand opened, and the kind it buys.
+    GameObject? buying;
+    ColorTurret buyingKind;
+    int buyStep;
     float nextDecision;
     bool loaded;
     bool loadRequested;
     float sceneStartedAt;
     float loadRequestedAt;
     int framesLost;
+
+    public AutoplayBot() => hand = new BotHand(pointer);
 
     /// <summary>Puts a bot on a kept object of <paramref name="rt"/>; call once, before or after the first scene.</summary>
     public static AutoplayBot Attach(Runtime rt)
@@ -72,7 +87,10 @@ public class AutoplayBot : Component
     {
         spots = null;
         droppedOn = -1;
-        dragStep = 0;
+        hand.Cancel();
+        buying = null;
+        buyStep = 0;
+        resting.Clear();
         loaded = true;
         loadRequested = false;
         sceneStartedAt = Clock.Time;
@@ -81,13 +99,15 @@ public class AutoplayBot : Component
 
     protected override void OnFrame()
     {
-        // The hero is steered every frame; while a turret is dragged the pointer is the drag's and nothing fires.
-        if (Runtime.ActiveSceneIndex != SceneIndices.MainMenu) pilot.Steer(Runtime, pointer, aim: dragStep == 0);
+        // The hero is steered every frame; while the hand works the pointer is its own and nothing fires.
+        if (steerHero && Runtime.ActiveSceneIndex != SceneIndices.MainMenu) pilot.Steer(Runtime, pointer, aim: !hand.Busy);
         else pilot.Stop(pointer);
-        if (dragStep > 0) { Drag(); return; }
+        if (hand.Busy) { hand.Advance(); return; }
         if (LeaveIfDone()) return;
         // A full-screen advert holds game time, so it is closed before the bot waits on game time.
         if (CloseAdvert()) return;
+        // A purchase under way goes on at once, as a hand goes from a turret to its menu's button.
+        if (buying != null && GoOnBuying()) return;
         if (Clock.Time < nextDecision) return;
         nextDecision = Clock.Time + DecisionPeriod;
         if (StartMatchIfNeeded()) return;
@@ -101,16 +121,17 @@ public class AutoplayBot : Component
         Runtime.Tags.FindAll(Tags.Turret, turrets);
         if (droppedOn >= 0 && spots.Count > droppedOn && turrets.Count <= turretsBeforeDrop) spots.RemoveAt(droppedOn);
         droppedOn = -1;
+        if (GoOnBuying()) return;
         if (TryUpgrade()) return;
         TryPlace(camera);
     }
 
-    // As a player would, the bot closes a full-screen advert (the menu's interstitial) before it goes on.
+    // As a player would, the bot closes a full-screen advert (the menu's interstitial) once its close control shows.
     bool CloseAdvert()
     {
         var ads = AdService.Of(Runtime);
         if (!ads.CoversScreen) return false;
-        if (ads.Provider is HouseAdProvider house) house.Screen.CloseButton?.Click();
+        if (ads.Provider is HouseAdProvider house && BotButtons.Centre(house.Screen.CloseButton) is { } at) hand.Tap(at);
         return true;
     }
 
@@ -125,25 +146,31 @@ public class AutoplayBot : Component
         if (scene != 0 && loaded) return false;
         if (scene != 0) { Request(); Runtime.LoadScene(scene); return true; }
         if (Clock.Time - sceneStartedAt < 1f) return true;
-        var play = Runtime.FindComponent<scener>();
-        if (play == null) return true;
+        var play = Runtime.FindComponent<swipeMenu>()?.PlayButton?.GetComponent<UIButton>();
+        if (BotButtons.Centre(play) is not { } at) return true;
         Request();
         MatchesStarted++;
-        play.LoadScene1();
+        hand.Tap(at);
         return true;
     }
 
-    // After its share of a map, or a moment after losing it, the bot goes back to the menu as a player would.
+    // After its share of a map, or a moment after losing it, the bot goes back to the menu as a player would:
+    // through a shown button that goes there (the game-over card's, the leave question's), else the top bar's
+    // Menu, which asks first during a match.
     bool LeaveIfDone()
     {
         if (loadRequested || !loaded || Runtime.ActiveSceneIndex == SceneIndices.MainMenu) return false;
         framesLost = GlobalData.Heart <= 0f ? framesLost + 1 : 0;
         var played = matchSeconds > 0f && Clock.Time - sceneStartedAt >= matchSeconds;
         if (!played && framesLost < 60) return false;
-        var loader = Runtime.FindWithTag(Tags.AllUI)?.GetComponent<scener>();
-        if (loader == null) return false;
-        Request();
-        loader.LoadMainScene();
+        if (BotButtons.Centre(BotButtons.Bound(Runtime.FindWithTag(Tags.AllUI), nameof(scener.LoadMainScene))) is { } leave)
+        {
+            Request();
+            hand.Tap(leave);
+            return true;
+        }
+        if (BotButtons.Centre(Runtime.FindWithTag(Tags.MapButton)?.GetComponent<UIButton>()) is not { } menu) return false;
+        hand.Tap(menu);
         return true;
     }
 
@@ -157,7 +184,7 @@ public class AutoplayBot : Component
     {
         var start = Runtime.FindWithTag(Tags.AllUI)?.GetComponent<AllUIs>()?.StartUI;
         if (start == null || !start.ActiveInHierarchy) return false;
-        start.GetComponentInChildren<UIButton>()?.Click();
+        if (BotButtons.Centre(BotButtons.Bound(start, nameof(ButtonManager.CloseStart))) is { } at) hand.Tap(at);
         return true;
     }
 
@@ -168,15 +195,53 @@ public class AutoplayBot : Component
         foreach (var t in turrets)
         {
             var gun = t.GetComponent<turretFunc>();
-            var menu = t.GetComponentInChildren<UpgradeManager>(includeHidden: true);
-            if (gun == null || menu == null) continue;
-            var choice = BotPlan.NextKind(gun, turrets);
+            var menu = t.GetComponentInChildren<TurretMenu>(includeHidden: true);
+            if (gun == null || menu == null || IsResting(t)) continue;
+            var choice = BotPlans.NextKind(strategy, gun, turrets);
             if (choice is not { } kind) continue;
             var price = BotPlan.IsCircle(kind) ? UpgradeManager.CirclePrice : UpgradeManager.ShapePrice;
             if (GlobalData.coin < price) return true;
-            BotPlan.Buy(menu, kind);
-            Upgrades++;
+            if (BotButtons.Centre(menu.anchor) is not { } at) continue;
+            buying = t;
+            buyingKind = kind;
+            buyStep = 1;
+            // Opens the turret's menu (a menu left open from before closes on this tap; the next try opens it).
+            hand.Tap(at);
             return true;
+        }
+        return false;
+    }
+
+    // The purchase a tap on a turret began: press the kind's button in its open menu, then look whether it took.
+    bool GoOnBuying()
+    {
+        if (buying == null) return false;
+        var turret = buying;
+        var menu = turret.GetComponentInChildren<TurretMenu>(includeHidden: true);
+        if (buyStep == 1 && menu is { IsOpen: true } && turret.ActiveInHierarchy)
+        {
+            var operation = "Buy" + buyingKind;
+            if (BotButtons.Centre(BotButtons.Bound(menu.panel, operation)) is { } at)
+            {
+                buyStep = 2;
+                hand.Tap(at);
+                return true;
+            }
+        }
+        buying = null;
+        if (!turret.ActiveInHierarchy) { Upgrades++; return false; }
+        // It did not take: close the menu if it is open, and let this turret rest a while.
+        resting.Add((turret, Clock.Time + 10f));
+        if (menu is { IsOpen: true } && BotButtons.Centre(menu.anchor) is { } close) { hand.Tap(close); return true; }
+        return false;
+    }
+
+    bool IsResting(GameObject turret)
+    {
+        for (var i = resting.Count - 1; i >= 0; i--)
+        {
+            if (resting[i].Until <= Clock.Time) { resting.RemoveAt(i); continue; }
+            if (resting[i].Turret == turret) return true;
         }
         return false;
     }
@@ -184,14 +249,16 @@ public class AutoplayBot : Component
     void TryPlace(Camera camera)
     {
         if (spots == null || GlobalData.coin < Draggable.turretPrice) return;
+        var icon = Runtime.FindWithTag(Tags.TurretIcon)?.GetComponent<UIRect>();
+        if (icon == null) return;
         for (var i = 0; i < spots.Count; i++)
         {
             if (TooClose(spots[i].Point)) continue;
             var s = camera.WorldToScreenPoint(spots[i].Point);
-            dragTo = new Vector2(s.X, s.Y);
             droppedOn = i;
             turretsBeforeDrop = turrets.Count;
-            BeginDrag();
+            // Press on the icon, then move to the spot, then let go.
+            hand.Drag(icon.Rect.Center, new Vector2(s.X, s.Y));
             return;
         }
     }
@@ -201,21 +268,5 @@ public class AutoplayBot : Component
         foreach (var t in turrets)
             if (Vector2.Distance(new Vector2(t.Transform.Position.X, t.Transform.Position.Y), new Vector2(point.X, point.Y)) < spacing) return true;
         return false;
-    }
-
-    void BeginDrag()
-    {
-        var icon = Runtime.FindWithTag(Tags.TurretIcon)?.GetComponent<UIRect>();
-        if (icon == null) return;
-        pointer.PointerPress(icon.Rect.Center);
-        dragStep = 1;
-    }
-
-    // Press on the icon, then move to the spot, then let go: one step per frame, as a hand would.
-    void Drag()
-    {
-        if (dragStep == 1) { pointer.PointerPosition = dragTo; dragStep = 2; return; }
-        pointer.PointerRelease();
-        dragStep = 0;
     }
 }

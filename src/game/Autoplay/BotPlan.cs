@@ -50,23 +50,4 @@ public static class BotPlan
         }
         return pick;
     }
-
-    public static void Buy(UpgradeManager menu, ColorTurret kind)
-    {
-        switch (kind)
-        {
-            case ColorTurret.YellowCircle: menu.BuyYellowCircle(); break;
-            case ColorTurret.RedCircle: menu.BuyRedCircle(); break;
-            case ColorTurret.PurpleCircle: menu.BuyPurpleCircle(); break;
-            case ColorTurret.YellowTriangle: menu.BuyYellowTriangle(); break;
-            case ColorTurret.YellowSquare: menu.BuyYellowSquare(); break;
-            case ColorTurret.YellowPenta: menu.BuyYellowPenta(); break;
-            case ColorTurret.RedTriangle: menu.BuyRedTriangle(); break;
-            case ColorTurret.RedSquare: menu.BuyRedSquare(); break;
-            case ColorTurret.RedPenta: menu.BuyRedPenta(); break;
-            case ColorTurret.PurpleTriangle: menu.BuyPurpleTriangle(); break;
-            case ColorTurret.PurpleSquare: menu.BuyPurpleSquare(); break;
-            case ColorTurret.PurplePenta: menu.BuyPurplePenta(); break;
-        }
-    }
 }

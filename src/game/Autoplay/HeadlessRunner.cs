@@ -1,6 +1,5 @@
-using System.Globalization;
-using Polyguard.Game.Core;
 using Polyguard.Platform.Core;
+using Polyguard.Platform.Input;
 
 namespace Polyguard.Game.Autoplay;
 
@@ -37,63 +36,30 @@ public static class HeadlessRunner
     public static Summary Play(Runtime rt, float gameSeconds, TextWriter output, bool autoplay = true, float? frameSeconds = null)
     {
         var step = frameSeconds ?? 1f / Math.Max(1, rt.Clock.TargetFrameRate);
-        var kills = 0;
-        var errors = 0;
-        var warned = new HashSet<string>();
-        var echo = rt.Log.EchoToStandardError;
-        // Every kill and wave start writes a line; only what matters reaches the terminal.
-        rt.Log.EchoToStandardError = false;
-        void Count(LogLevel level, string text)
-        {
-            if (level == LogLevel.Error) { errors++; output.WriteLine("error: " + text); }
-            // The carousel warns its card every frame: each warning is shown once.
-            else if (level == LogLevel.Warning) { if (warned.Add(text)) output.WriteLine("warning: " + text); }
-            else if (text == "KaçEX") kills++;
-        }
-        rt.Log.Written += Count;
+        using var report = new RunReport(rt, output);
         if (autoplay) AutoplayBot.Attach(rt);
-        var lastWave = -1;
-        var lastScene = int.MinValue;
-        var overAt = -1f;
         var end = rt.Clock.Time + gameSeconds;
         // Game time can stand still (a pause) or crawl (the game-over slow motion): real frames are capped too.
         var maxFrames = (long)(gameSeconds / step) * 4 + 1000;
-        var started = System.Diagnostics.Stopwatch.StartNew();
-        try
+        for (long frame = 0; frame < maxFrames && rt.Clock.Time < end && !rt.QuitRequested; frame++)
         {
-            for (long frame = 0; frame < maxFrames && rt.Clock.Time < end && !rt.QuitRequested; frame++)
-            {
-                rt.Frame(step);
-                if (rt.ActiveSceneIndex != lastScene)
-                {
-                    lastScene = rt.ActiveSceneIndex;
-                    lastWave = -1;
-                    output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scene {lastScene} ({rt.Scenes.NameOf(lastScene)})  t {rt.Clock.Time,7:0.0}"));
-                }
-                var spawner = rt.FindWithTag(Tags.WaveSpawner)?.GetComponent<WaveSpawner>();
-                if (spawner != null && spawner.waveIndex != lastWave)
-                {
-                    lastWave = spawner.waveIndex;
-                    output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                        $"wave {lastWave + 1,3}  t {rt.Clock.Time,7:0.0}  coins {GlobalData.coin,7:0}  hearts {GlobalData.Heart,4:0}  enemies {rt.Tags.FindAll(Tags.Enemy).Length,3}"));
-                }
-                // Hearts mean something only on a map: the menu and the boot scene hold none.
-                if (spawner != null && GlobalData.Heart <= 0f && overAt < 0f) overAt = rt.Clock.Time;
-                // The slow motion after a game over would take the rest of the run: with no bot to leave
-                // the map, stop soon after it.
-                if (!autoplay && overAt >= 0f && rt.Clock.Time > overAt + 0.2f) break;
-            }
+            rt.Frame(step);
+            report.AfterFrame();
+            // The slow motion after a game over would take the rest of the run: with no bot to leave
+            // the map, stop soon after it.
+            if (!autoplay && report.OverAt >= 0f && rt.Clock.Time > report.OverAt + 0.2f) break;
         }
-        finally
-        {
-            rt.Log.Written -= Count;
-            rt.Log.EchoToStandardError = echo;
-        }
-        var summary = new Summary(rt.Clock.Time, lastWave + 1, kills, GlobalData.coin, GlobalData.Heart, rt.Tags.FindAll(Tags.Turret).Length,
-            errors, overAt >= 0f);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"summary: {summary.GameSeconds:0.0} game s in {started.Elapsed.TotalSeconds:0.0} s real, wave {summary.Waves}, {summary.Kills} kills, " +
-            $"coins {summary.Coins:0}, hearts {summary.Hearts:0}, {summary.Turrets} turrets, {(summary.GameOver ? "game over" : "still standing")}, {summary.Errors} errors"));
-        return summary;
+        return report.Finish();
+    }
+
+    /// <summary>
+    /// Plays a recorded run to its end (or to where its file was cut) and prints what the run printed: the same
+    /// wave lines, the same summary. The player's runtime must be set up as the recording's was.
+    /// </summary>
+    public static Summary Replay(Runtime rt, ReplayPlayer player, TextWriter output)
+    {
+        using var report = new RunReport(rt, output);
+        while (!rt.QuitRequested && player.Step()) report.AfterFrame();
+        return report.Finish();
     }
 }

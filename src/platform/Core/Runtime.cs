@@ -73,7 +73,7 @@ public sealed partial class Runtime : IDisposable
         Current = this;
         if (requestedScene is int scene) { requestedScene = null; LoadNow(scene, raiseSceneLoaded: true); }
 
-        Input.Sample();
+        Input.Sample(realSeconds);
         Clock.Advance(realSeconds);
 
         // Components waiting at the frame's start begin before their first fixed step; those made

@@ -19,6 +19,9 @@ public sealed class InputState
     /// <summary>The source sampled each frame; none means no input at all.</summary>
     public IInputSource? Source { get; set; }
 
+    /// <summary>Stands between <see cref="Source"/> and each frame's sampling: a replay recorder or player.</summary>
+    public IInputRelay? Relay { get; set; }
+
     public Vector2 PointerPosition { get; private set; }
     public Vector2 PointerDelta { get; private set; }
     public bool PointerHeld { get; private set; }
@@ -43,9 +46,9 @@ public sealed class InputState
     public bool GetButtonDown(string name) { var i = Array.IndexOf(ButtonNames, name); return i >= 0 && down[i]; }
     public bool GetButtonUp(string name) { var i = Array.IndexOf(ButtonNames, name); return i >= 0 && up[i]; }
 
-    internal void Sample()
+    internal void Sample(float realSeconds)
     {
-        var s = Source;
+        var s = Relay is { } relay ? relay.Pass(Source, realSeconds) : Source;
         if (s == null)
         {
             Array.Clear(axes); Array.Clear(down);

@@ -36,9 +36,10 @@ public class HeroOnMapAutoplayTests
 
     // How often the bot looks at the hero, while it builds turrets as ever: never, or every 2 s for a moment.
     // Left alone, the hero is bitten yet lives through the first minute, and the waves make it fall later;
-    // looked at now and then, it lives through the first waves.
+    // looked at now and then, it lives through the first waves. On the first map it falls at 249 s since the bot
+    // buys through the turrets' menus, a few frames later than the direct calls it made before.
     [Theory]
-    [InlineData(1, float.PositiveInfinity, 60, 240)]
+    [InlineData(1, float.PositiveInfinity, 60, 300)]
     [InlineData(2, float.PositiveInfinity, 60, 240)]
     [InlineData(1, 2f, 240, 0)]
     [InlineData(2, 2f, 240, 0)]

@@ -80,6 +80,7 @@ public class MatchSummary : Component
         s.chartTop = Ui.Label(card, "Chart top", "", new Vector2(-190f, top + 340f), new Vector2(100f, 18f), 13f, Palette.Muted, UITextAlignment.Left);
         Ui.Label(card, "Chart start", "0:00", new Vector2(-190f, chartTop + 132f), new Vector2(100f, 18f), 13f, Palette.Muted, UITextAlignment.Left);
         s.chartEnd = Ui.Label(card, "Chart end", "", new Vector2(190f, chartTop + 132f), new Vector2(100f, 18f), 13f, Palette.Muted, UITextAlignment.Right);
+        Replays.ReplayOffer.AddTo(card, new Vector2(0f, top + 530f));
         card.SetActive(false);
         return s;
     }
