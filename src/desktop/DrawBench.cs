@@ -101,6 +101,7 @@ static unsafe class DrawBench
             if (i == WarmUp) ticks = 0;
             var start = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
+            painter.Fonts.BeginFrame();
             Raylib.ClearBackground(background);
             for (var q = 0; q < quads.Length; q++)
             {

@@ -28,6 +28,7 @@ sealed class Painter : IDisposable
 
     public void Draw(int width, int height)
     {
+        Fonts.BeginFrame();
         world.Draw(width, height);
         ui.Draw();
     }
