@@ -49,8 +49,13 @@ static class WindowHost
                 // The game lays out in the framebuffer's pixels, so a display scale only gives it more of them.
                 var width = WindowPixels.Width;
                 var height = WindowPixels.Height;
-                // A move to a monitor of another scale resizes the window: its least size follows that scale.
-                if (width != seenWidth || height != seenHeight) { (seenWidth, seenHeight) = (width, height); KeepMinimumSize(); }
+                // A move to a monitor of another scale resizes the window: its least sizes follow that scale.
+                if (width != seenWidth || height != seenHeight)
+                {
+                    (seenWidth, seenHeight) = (width, height);
+                    WindowPixels.RefreshScale();
+                    KeepMinimumSize();
+                }
                 input.Capture(runtime.Input.PointerOverUI, runtime.Input.DragInProgress, lastSeconds, width, height);
                 settings.Update(input.PadPausePressed);
                 if (settings.Keys.KeyPressed(KeyboardKey.F3)) readout.Visible = !readout.Visible;

@@ -38,6 +38,19 @@ static class WindowPixels
         return ((int)MathF.Round(logicalWidth * Sane(scale.X)), (int)MathF.Round(logicalHeight * Sane(scale.Y)));
     }
 
+    /// <summary>
+    /// The desktop's scale (1 at 100 %, 2 at 200 %), for sizes that must stay readable in logical pixels, like the
+    /// least size of text; as of the last <see cref="RefreshScale"/>.
+    /// </summary>
+    public static float DisplayScale { get; private set; } = 1f;
+
+    /// <summary>Reads the display scale again (the window moved to another monitor or changed size).</summary>
+    public static void RefreshScale()
+    {
+        var scale = OperatingSystem.IsMacOS() ? PerWindowUnit : Sane(Raylib.GetWindowScaleDPI().Y);
+        DisplayScale = Math.Clamp(scale, 0.5f, 4f);
+    }
+
     static float Sane(float scale) => float.IsFinite(scale) && scale > 0f ? scale : 1f;
 
     /// <summary>After <c>BeginDrawing</c>: the whole framebuffer as the viewport, one unit a pixel, top left at 0, 0.</summary>
