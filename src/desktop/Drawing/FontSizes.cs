@@ -33,7 +33,7 @@ public sealed class FontSizes
     /// <param name="loadBudget">Sum of the squared sizes made in one frame (cost grows with the area); the first is always made.</param>
     /// <param name="keepFrames">Frames an atlas may go undrawn before it may be freed.</param>
     /// <param name="keepAtLeast">Atlases kept however long unused, so sizes that come and go are not made again and again.</param>
-    public FontSizes(IAtlases atlases, int loadBudget = 128 * 128, int keepFrames = 600, int keepAtLeast = 16)
+    public FontSizes(IAtlases atlases, int loadBudget = 128 * 128, int keepFrames = 600, int keepAtLeast = 24)
     {
         this.atlases = atlases;
         this.loadBudget = loadBudget;
