@@ -10,7 +10,8 @@ public static class CommandLine
           --data-dir DIR         keep saves and the log in DIR
           --windowed             start in a window (the default)
           --fullscreen           start full screen (F11 or Alt+Enter toggles)
-          --size WxH             open the window at W x H pixels (default 1280x720)
+          --size WxH             open the window at W x H pixels (default 1280x720), more
+                                 on a desktop scaled to 150 % or 200 %
           --seed N               fix the random draws
           --scene N              start straight into scene N
           --screenshot FILE      run --frames frames, save the window as a PNG, exit

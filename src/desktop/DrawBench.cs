@@ -51,7 +51,7 @@ static unsafe class DrawBench
         {
             if (i == WarmUp) { frameTicks = drawTicks = 0; bytes = GC.GetAllocatedBytesForCurrentThread(); }
             var start = Stopwatch.GetTimestamp();
-            screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            screen.Resize(WindowPixels.Width, WindowPixels.Height);
             runtime.Frame(1f / 60f);
             clock.Restart();
             Raylib.BeginDrawing();
@@ -101,6 +101,8 @@ static unsafe class DrawBench
             if (i == WarmUp) ticks = 0;
             var start = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
+            WindowPixels.BeginFrame(WindowPixels.Width, WindowPixels.Height);
+            painter.Fonts.BeginFrame();
             Raylib.ClearBackground(background);
             for (var q = 0; q < quads.Length; q++)
             {

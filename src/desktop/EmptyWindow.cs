@@ -28,7 +28,7 @@ static class EmptyWindow
         Array.Sort(times);
         var median = FrameStats.Median(times, Frames);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"empty window: frame {median:0.0} ms median, {FrameStats.Percentile(times, Frames, 0.99):0.0} ms p99 over {Frames} frames at {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}"));
+            $"empty window: frame {median:0.0} ms median, {FrameStats.Percentile(times, Frames, 0.99):0.0} ms p99 over {Frames} frames at {WindowPixels.Width} x {WindowPixels.Height}"));
         return median;
     }
 }

@@ -98,12 +98,12 @@ sealed class RaylibInput : IInputSource
     // system cursor with it so the player sees where it is.
     void MovePointer(float seconds, int width, int height)
     {
-        var mouse = Raylib.GetMousePosition();
+        var mouse = WindowPixels.Mouse();
         if (mouse != placedAt) pointer = mouse;
         if (pad.Pointer == Vector2.Zero) return;
         pointer = PadCursor.Step(pointer, pad.Pointer, seconds, width, height);
-        Raylib.SetMousePosition((int)MathF.Round(pointer.X), (int)MathF.Round(pointer.Y));
-        placedAt = Raylib.GetMousePosition();
+        WindowPixels.MoveMouse(pointer);
+        placedAt = WindowPixels.Mouse();
     }
 
     public float Axis(string name) => name switch

@@ -8,12 +8,11 @@ static class Screenshot
 {
     public static bool Save(string path, Log log)
     {
-        Rlgl.DrawRenderBatchActive();
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        // TakeScreenshot drops the folder of its path; reading the screen and exporting keeps it.
-        var image = Raylib.LoadImageFromScreen();
+        // TakeScreenshot drops the folder of its path; reading the framebuffer and exporting keeps it.
+        var image = WindowPixels.Capture();
         var ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         if (ok) log.Info($"Screenshot saved to {full}");

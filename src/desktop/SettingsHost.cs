@@ -26,6 +26,8 @@ sealed class SettingsHost
     readonly HelpOverlay help;
     int seen = -1;
     bool fullscreen;
+    // The window's size in window units before it went full screen; at start, the size asked for, in logical pixels.
+    (int Width, int Height) windowed, asked;
 
     public SettingsHost(Runtime runtime, HelpOverlay help)
     {
@@ -47,6 +49,7 @@ sealed class SettingsHost
         if (options.Fullscreen) s.Window = WindowMode.Fullscreen;
         else if (options.Windowed) s.Window = WindowMode.Windowed;
         fullscreen = s.Window == WindowMode.Fullscreen;
+        asked = (options.WindowWidth, options.WindowHeight);
         return fullscreen;
     }
 
@@ -95,7 +98,14 @@ sealed class SettingsHost
         var wanted = s.Window == WindowMode.Fullscreen;
         if (wanted != fullscreen)
         {
+            if (wanted) windowed = WindowPixels.WindowSize();
             Raylib.ToggleBorderlessWindowed();
+            // Raylib 5.5 gives a scaled window back at its logical size counted in pixels, shrunk: restore what it was.
+            if (!wanted)
+            {
+                var (w, h) = windowed.Width > 0 ? windowed : WindowPixels.WindowUnits(asked.Width, asked.Height);
+                Raylib.SetWindowSize(w, h);
+            }
             fullscreen = wanted;
         }
     }

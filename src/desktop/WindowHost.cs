@@ -45,10 +45,19 @@ static class WindowHost
             var emptyMs = options.FrameTimes ? EmptyWindow.Report(input, Console.Out) : 0.0;
             var frameStart = Stopwatch.GetTimestamp();
             var lastSeconds = 0f;
+            int seenWidth = 0, seenHeight = 0;
             while (!closing && !runtime.QuitRequested)
             {
-                var width = Raylib.GetScreenWidth();
-                var height = Raylib.GetScreenHeight();
+                // The game lays out in the framebuffer's pixels, so a display scale only gives it more of them.
+                var width = WindowPixels.Width;
+                var height = WindowPixels.Height;
+                // A move to a monitor of another scale resizes the window: its least sizes follow that scale.
+                if (width != seenWidth || height != seenHeight)
+                {
+                    (seenWidth, seenHeight) = (width, height);
+                    WindowPixels.RefreshScale();
+                    KeepMinimumSize();
+                }
                 input.Capture(runtime.Input.PointerOverUI, runtime.Input.DragInProgress, lastSeconds, width, height);
                 settings.Update(input.PadPausePressed);
                 if (settings.Keys.KeyPressed(KeyboardKey.F3)) readout.Visible = !readout.Visible;
@@ -98,15 +107,25 @@ static class WindowHost
         return exitCode;
     }
 
+    /// <summary>
+    /// Opens the window at <paramref name="width"/> x <paramref name="height"/> logical pixels: on a desktop scaled to
+    /// 150 % or 200 % it gets that many more framebuffer pixels, which the game draws in (see <see cref="WindowPixels"/>).
+    /// </summary>
     public static void OpenWindow(bool fullscreen, int width = Width, int height = Height)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(width, height, Title);
-        Raylib.SetWindowMinSize(CommandLine.MinimumWidth, CommandLine.MinimumHeight);
+        KeepMinimumSize();
         // Escape belongs to the game (its pause panel), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (fullscreen) Raylib.ToggleBorderlessWindowed();
+    }
+
+    static void KeepMinimumSize()
+    {
+        var (w, h) = WindowPixels.WindowUnits(CommandLine.MinimumWidth, CommandLine.MinimumHeight);
+        Raylib.SetWindowMinSize(w, h);
     }
 
     /// <summary>Sleeps out what is left of the frame at <paramref name="fps"/>; false if nothing was left (or no limit).</summary>

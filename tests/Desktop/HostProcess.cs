@@ -19,7 +19,10 @@ static class HostProcess
     }
 
     /// <summary>Runs the host with <paramref name="args"/>; returns its exit code and both outputs.</summary>
-    public static (int Code, string Output, string Errors) Run(TimeSpan timeout, params string[] args)
+    public static (int Code, string Output, string Errors) Run(TimeSpan timeout, params string[] args) => RunOn(null, timeout, args);
+
+    /// <summary>The same on X display <paramref name="display"/> (as ":N"), or on the tests' own display when null.</summary>
+    public static (int Code, string Output, string Errors) RunOn(string? display, TimeSpan timeout, params string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -27,6 +30,12 @@ static class HostProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (display != null)
+        {
+            start.Environment["DISPLAY"] = display;
+            // GLFW would take a Wayland session over the X display.
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
         start.ArgumentList.Add(ExecutablePath());
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;

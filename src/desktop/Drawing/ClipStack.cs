@@ -34,5 +34,5 @@ sealed class ClipStack
     /// <summary>True when the current clip leaves nothing to draw.</summary>
     public bool Empty => depth > 0 && (stack[Math.Min(depth, stack.Length) - 1].W == 0 || stack[Math.Min(depth, stack.Length) - 1].H == 0);
 
-    static void Apply((int X, int Y, int W, int H) c) => Raylib.BeginScissorMode(c.X, c.Y, Math.Max(c.W, 0), Math.Max(c.H, 0));
+    static void Apply((int X, int Y, int W, int H) c) => WindowPixels.BeginScissor(c.X, c.Y, Math.Max(c.W, 0), Math.Max(c.H, 0));
 }

@@ -7,62 +7,58 @@ using RlColor = Raylib_cs.Color;
 namespace Polyguard.Desktop.Drawing;
 
 /// <summary>
-/// The shipped TTF loaded from memory at a few pixel sizes; text is drawn with the nearest size at or
-/// above the one asked, so it stays sharp as the window grows. Raylib's own font stands in if loading fails.
+/// The shipped TTF, loaded from memory at each whole pixel size text is drawn at (see <see cref="FontSizes"/>), so
+/// text stays sharp at any window size and display scale instead of being a small atlas stretched. Raylib's own
+/// font stands in if the shipped one cannot be loaded.
 /// </summary>
-sealed unsafe class FontSet : IDisposable
+sealed unsafe class FontSet : IDisposable, FontSizes.IAtlases
 {
     public const string ResourceName = "Polyguard.Fonts.DejaVuSans.ttf";
-    static readonly int[] sizes = { 14, 20, 28, 40, 56, 80 };
 
-    readonly Font[] fonts;
+    /// <summary>Made at start: whether this loads tells whether the shipped font works at all.</summary>
+    const int FirstSize = 20;
+
+    readonly Log log;
+    readonly byte[]? data;
+    readonly int[] codepoints = Codepoints();
+    readonly Font[] fonts = new Font[FontSizes.Largest + 1];
+    // Ids tell a label's cached width which atlas measured it; 0 is Raylib's font.
+    readonly int[] ids = new int[FontSizes.Largest + 1];
+    readonly Font fallback;
     readonly bool loaded;
+    int lastId;
+    bool warned;
 
     public FontSet(Log log)
     {
-        var data = ReadResource();
-        fonts = new Font[sizes.Length];
-        if (data != null)
+        this.log = log;
+        Sizes = new FontSizes(this);
+        fallback = Raylib.GetFontDefault();
+        data = ReadResource();
+        if (data == null) log.Warning($"The font resource '{ResourceName}' is missing; using Raylib's default font.");
+        else
         {
-            var codepoints = Codepoints();
-            loaded = true;
-            for (var i = 0; i < sizes.Length && loaded; i++)
-            {
-                fonts[i] = Raylib.LoadFontFromMemory(".ttf", data, sizes[i], codepoints, codepoints.Length);
-                if (!Raylib.IsFontValid(fonts[i]) || fonts[i].GlyphCount == 0) loaded = false;
-                else Raylib.SetTextureFilter(fonts[i].Texture, TextureFilter.Bilinear);
-            }
-            if (!loaded)
-            {
-                log.Warning("The shipped font could not be loaded; using Raylib's default font.");
-                Unload();
-            }
+            loaded = Sizes.Resolve(FirstSize) == FirstSize;
+            if (!loaded) log.Warning("The shipped font could not be loaded; using Raylib's default font.");
         }
-        else log.Warning($"The font resource '{ResourceName}' is missing; using Raylib's default font.");
-        if (!loaded)
-            for (var i = 0; i < fonts.Length; i++) fonts[i] = Raylib.GetFontDefault();
     }
 
     public bool UsesShippedFont => loaded;
 
-    /// <summary>Index of the font to draw <paramref name="pixels"/>-high text with.</summary>
-    public int Pick(float pixels)
-    {
-        for (var i = 0; i < sizes.Length; i++)
-            if (sizes[i] >= pixels * 0.95f) return i;
-        return sizes.Length - 1;
-    }
+    /// <summary>Which sizes are loaded and which stands in for a size not loaded yet.</summary>
+    public FontSizes Sizes { get; }
 
-    public Font this[int index] => fonts[index];
+    /// <summary>Before a frame's text is drawn.</summary>
+    public void BeginFrame() => Sizes.BeginFrame();
 
     /// <summary>Width in pixels of a label drawn <paramref name="pixels"/> high, cached on the label.</summary>
     public float Width(Utf8Label label, float pixels)
     {
-        var f = Pick(pixels);
-        if (label.MeasuredVersion == label.Version && label.MeasuredFont == f && label.MeasuredSize == pixels) return label.MeasuredWidth;
+        var choice = Choose(pixels);
+        if (label.MeasuredVersion == label.Version && label.MeasuredFont == choice.Id && label.MeasuredSize == choice.Size) return label.MeasuredWidth;
         fixed (byte* text = label.Buffer)
-            label.MeasuredWidth = Raylib.MeasureTextEx(fonts[f], (sbyte*)text, pixels, Spacing(pixels)).X;
-        label.MeasuredVersion = label.Version; label.MeasuredFont = f; label.MeasuredSize = pixels;
+            label.MeasuredWidth = Raylib.MeasureTextEx(choice.Font, (sbyte*)text, choice.Size, Spacing(choice)).X;
+        label.MeasuredVersion = label.Version; label.MeasuredFont = choice.Id; label.MeasuredSize = choice.Size;
         return label.MeasuredWidth;
     }
 
@@ -70,12 +66,51 @@ sealed unsafe class FontSet : IDisposable
     public void Draw(Utf8Label label, Vector2 position, float pixels, RlColor color)
     {
         if (label.Length == 0 || color.A == 0) return;
+        var choice = Choose(pixels);
+        // Texels meet pixels one to one only from a whole-pixel start.
+        if (choice.Exact) position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
         fixed (byte* text = label.Buffer)
-            Raylib.DrawTextEx(fonts[Pick(pixels)], (sbyte*)text, position, pixels, Spacing(pixels), color);
+            Raylib.DrawTextEx(choice.Font, (sbyte*)text, position, choice.Size, Spacing(choice), color);
+    }
+
+    readonly record struct Choice(Font Font, float Size, int Id, bool Exact);
+
+    // An atlas of the asked size draws at its own whole size (at most half a pixel off); a stand-in is scaled.
+    Choice Choose(float pixels)
+    {
+        var size = loaded ? Sizes.Resolve(pixels) : 0;
+        if (size == 0) return new Choice(fallback, pixels, 0, false);
+        var exact = size == FontSizes.BucketOf(pixels);
+        return new Choice(fonts[size], exact ? size : pixels, ids[size], exact);
     }
 
     // The default font's glyphs sit tight; the TTF's advances already space them.
-    float Spacing(float pixels) => loaded ? 0f : pixels / 10f;
+    static float Spacing(in Choice c) => c.Id == 0 ? c.Size / 10f : 0f;
+
+    bool FontSizes.IAtlases.Load(int pixels)
+    {
+        if (data == null) return false;
+        var font = Raylib.LoadFontFromMemory(".ttf", data, pixels, codepoints, codepoints.Length);
+        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
+        {
+            if (font.GlyphCount > 0 && font.Texture.Id != fallback.Texture.Id) Raylib.UnloadFont(font);
+            if (!warned && loaded) log.Warning($"The shipped font could not be made at {pixels} pixels; a nearby size stands in.");
+            warned = true;
+            return false;
+        }
+        // Bilinear for a stand-in drawn scaled; at its own size it samples texel centres and stays exact.
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        fonts[pixels] = font;
+        ids[pixels] = ++lastId;
+        return true;
+    }
+
+    void FontSizes.IAtlases.Unload(int pixels)
+    {
+        Raylib.UnloadFont(fonts[pixels]);
+        fonts[pixels] = default;
+        ids[pixels] = 0;
+    }
 
     static byte[]? ReadResource()
     {
@@ -96,14 +131,5 @@ sealed unsafe class FontSet : IDisposable
         return list.ToArray();
     }
 
-    void Unload()
-    {
-        for (var i = 0; i < fonts.Length; i++)
-            if (fonts[i].GlyphCount > 0 && fonts[i].Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(fonts[i]);
-    }
-
-    public void Dispose()
-    {
-        if (loaded) Unload();
-    }
+    public void Dispose() => Sizes.UnloadAll();
 }

@@ -35,7 +35,7 @@ public sealed class FrameTimeOverlay
     internal void Draw(Painter painter, int width, int height)
     {
         if (!Visible || !showing) return;
-        var scale = MathF.Max(0.75f, MathF.Min(width / 1280f, height / 720f));
+        var scale = MathF.Max(0.75f * WindowPixels.DisplayScale, MathF.Min(width / 1280f, height / 720f));
         var size = 18f * scale;
         var pad = 8f * scale;
         var boxWidth = painter.Fonts.Width(label, size) + pad * 2f;

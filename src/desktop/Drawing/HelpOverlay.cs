@@ -57,8 +57,8 @@ sealed class HelpOverlay
     {
         if (!Visible) return;
         var scale = MathF.Min(width / 1280f, height / 720f);
-        // Never below 14 pixels, so the help reads in the smallest window.
-        var text = MathF.Max(22f * scale, 14f);
+        // Never below 14 logical pixels, so the help reads in the smallest window.
+        var text = MathF.Max(22f * scale, 14f * WindowPixels.DisplayScale);
         var row = text * 1.6f;
         var panelW = MathF.Min(width - 16f, MathF.Max(760f * scale, text * 34f));
         var panelH = row * (Lines + 3.2f);

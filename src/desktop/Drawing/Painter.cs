@@ -26,8 +26,11 @@ sealed class Painter : IDisposable
     public LabelCache Labels { get; }
     public ScreenShapes Shapes { get; }
 
+    /// <summary>Right after <c>BeginDrawing</c>, in framebuffer pixels <paramref name="width"/> x <paramref name="height"/>.</summary>
     public void Draw(int width, int height)
     {
+        WindowPixels.BeginFrame(width, height);
+        Fonts.BeginFrame();
         world.Draw(width, height);
         ui.Draw();
     }

@@ -11,7 +11,9 @@ namespace Polyguard.Desktop.Drawing;
 /// </summary>
 sealed unsafe class ShapeAtlas : IDisposable
 {
-    public const int Size = 2048, Cell = 128, Padding = 8;
+    // Cells this large keep a shape a few hundred pixels wide on a 4K screen nearly unmagnified, so its edge stays
+    // about a pixel wide; the 64 cells hold three times the shapes the game draws.
+    public const int Size = 2048, Cell = 256, Padding = 16;
 
     readonly AtlasLayout layout = new(Size, Cell, Padding);
     readonly Log log;

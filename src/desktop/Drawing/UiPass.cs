@@ -12,7 +12,7 @@ namespace Polyguard.Desktop.Drawing;
 /// </summary>
 sealed class UiPass
 {
-    /// <summary>No label is drawn smaller than this, however small the window.</summary>
+    /// <summary>No label is drawn smaller than this many logical pixels (times the display scale), however small the window.</summary>
     public const float MinimumTextPixels = 12f;
 
     readonly UIEventSystem events;
@@ -103,7 +103,7 @@ sealed class UiPass
         var pixels = text.FontSize * MathF.Abs(rect.Scale.Y);
         if (pixels < 2f) return;
         // A small window shrinks the whole interface; its text still stays readable.
-        pixels = MathF.Max(pixels, MinimumTextPixels);
+        pixels = MathF.Max(pixels, MinimumTextPixels * WindowPixels.DisplayScale);
         var label = labels.Get(text, text.Text, text.Version);
         var width = fonts.Width(label, pixels);
         var x = text.Alignment switch

@@ -65,7 +65,7 @@ sealed class WorldPass : IDisposable
                 Rlgl.SetMatrixProjection(screenProjection);
                 Rlgl.SetMatrixModelView(screenModelView);
             }
-            Raylib.BeginScissorMode(ix, iy, iw, ih);
+            WindowPixels.BeginScissor(ix, iy, iw, ih);
             Clear(camera);
             if (pictured) layer.Draw(ix, iy);
             Rlgl.Viewport(ix, screenHeight - (iy + ih), iw, ih);
