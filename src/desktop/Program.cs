@@ -1,3 +1,4 @@
+using System.Globalization;
 using Polyguard.Game.Autoplay;
 using Polyguard.Game.Content;
 using Polyguard.Game.Replays;
@@ -37,6 +38,9 @@ static class Program
         // A folder that cannot be used is said once, by the save library, and the game runs on with its
         // progress in memory; the log then goes to standard error only.
         var saves = SaveSystem.Install(runtime, dataFolder);
+        // The kill test reads each value before it can reach the disk, to tell an old or a new value from a torn one.
+        if (Environment.GetEnvironmentVariable("POLYGUARD_SAVE_TRACE") == "1")
+            saves.Queued += static (key, value) => Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"save: {key} {value:R}"));
         if (saves.FolderProblem == null) runtime.Log.OpenFile(Path.Join(dataFolder, "Polyguard.log"));
         // The frame rate the player chose holds from the first frame, in a map started directly too.
         runtime.Clock.TargetFrameRate = SettingsStore.Install(runtime, dataFolder).Current.FrameRate;

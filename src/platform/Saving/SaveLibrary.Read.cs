@@ -63,7 +63,7 @@ public sealed partial class SaveLibrary
         {
             state.Hold(kind, value);
             // The restoring write goes through the queue like any other, so the next start reads the file again.
-            writer.Enqueue(new SaveJob(state.Key, state.File, state.Backup, state.Rule, kind, value));
+            Enqueue(new SaveJob(state.Key, state.File, state.Backup, state.Rule, kind, value));
             log.Warning($"Save key '{state.Key}': {detail}; its backup is used and restored{Kept(kept)}.");
             notices.Enqueue(new SaveNotice(SaveNoticeKind.KeyRestored, state.Key, kept, detail));
             return;

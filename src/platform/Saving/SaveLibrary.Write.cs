@@ -28,7 +28,7 @@ public sealed partial class SaveLibrary
         if (state.Memory == SaveKeyMemory.Held && state.Kind == kind && BitConverter.SingleToInt32Bits(state.Value) == BitConverter.SingleToInt32Bits(value)) return;
         state.Hold(kind, value);
         state.LostBecause = null;
-        writer.Enqueue(new SaveJob(state.Key, state.File, state.Backup, state.Rule, kind, value));
+        Enqueue(new SaveJob(state.Key, state.File, state.Backup, state.Rule, kind, value));
     }
 
     void RemoveUnfinishedWrites()

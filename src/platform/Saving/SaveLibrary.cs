@@ -58,6 +58,9 @@ public sealed partial class SaveLibrary : IDisposable
     /// <summary>The writes not on the disk yet (queued, running, or failed and waiting for the next save point).</summary>
     public int Unwritten => writer.Unwritten;
 
+    /// <summary>Raised on the frame thread as a write is queued, before it can reach the disk (fault tests trace the values a key may hold).</summary>
+    public event Action<string, float>? Queued;
+
     /// <summary>Called on the writer thread after a value's temporary file is on the disk and before it replaces the key's file (tests cut writes here).</summary>
     internal Action<string>? AfterTemporaryFile { get => writer.AfterTemporaryFile; set => writer.AfterTemporaryFile = value; }
 
@@ -146,6 +149,12 @@ public sealed partial class SaveLibrary : IDisposable
             if (r.Notice != null) notices.Enqueue(r.Notice);
         }
         reports.Clear();
+    }
+
+    void Enqueue(in SaveJob job)
+    {
+        Queued?.Invoke(job.Key, job.Value);
+        writer.Enqueue(job);
     }
 
     SaveKeyState StateOf(string key)
