@@ -62,6 +62,7 @@ static class Program
             else if (options.Autoplay) AutoplayBot.Attach(runtime);
         }
         using var signals = new QuitSignals(runtime);
+        using var memory = MemoryLog.FromEnvironment(runtime);
         var code = options.Headless ? RunHeadless(runtime, options) : WindowHost.Run(runtime, options, recording?.Recorder);
         // The queued saves reach the disk (waiting a few seconds at most) while the log still takes their lines.
         saves.Dispose();
