@@ -57,7 +57,11 @@ sealed unsafe class MeshKit : IDisposable
     readonly bool custom;
     readonly int offsetLocation, scaleLocation;
     readonly Dictionary<TextureImage, (Texture2D Texture, int Version)> textures = new(ReferenceEqualityComparer.Instance);
+    readonly UnusedTextures unused = new();
+    readonly List<TextureImage> stale = new();
     readonly Texture2D white;
+    long draws;
+    int purgedMembership = -1;
 
     public MeshKit()
     {
@@ -82,6 +86,7 @@ sealed unsafe class MeshKit : IDisposable
     /// <summary>Draws the shown mesh renderers the camera may see, with its matrices loaded; returns how many.</summary>
     public int DrawAll(RenderList<MeshRenderer3D> meshes, in ViewVolume view)
     {
+        if (++draws % PurgeEvery == 0 && meshes.Membership != purgedMembership) Purge(meshes);
         var drawn = 0;
         for (var i = 0; i < meshes.Count; i++)
         {
@@ -159,6 +164,24 @@ sealed unsafe class MeshKit : IDisposable
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         textures[image] = (texture, image.Version);
         return texture;
+    }
+
+    /// <summary>Draw calls between two looks for textures that no renderer uses any more.</summary>
+    public const int PurgeEvery = 600;
+
+    // Every map load makes its ground and road textures anew: the old ones, their pixels and their GPU copies
+    // (host memory on software GL) stayed here for good, a little more each load.
+    void Purge(RenderList<MeshRenderer3D> meshes)
+    {
+        purgedMembership = meshes.Membership;
+        if (textures.Count == 0) return;
+        unused.Find(textures.Keys, meshes, stale);
+        foreach (var image in stale)
+        {
+            Raylib.UnloadTexture(textures[image].Texture);
+            textures.Remove(image);
+        }
+        stale.Clear();
     }
 
     public void Dispose()
