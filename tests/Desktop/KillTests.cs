@@ -7,8 +7,7 @@ namespace Polyguard.Tests.Desktop;
 
 /// <summary>
 /// SIGKILL of the real program at random moments of its save points, over a data folder of known values:
-/// inside a burst of writes (the menu's purchases and chance upgrades of the strong bot, the first save, a
-/// scene load), inside the quit save after a SIGTERM, and early in the start. After every kill each key's
+/// inside a burst of writes (the first save of a folder, a scene load), inside the quit save after a SIGTERM, and early in the start. After every kill each key's
 /// file must parse and hold the value it had before that run or one the run queued for it; the temporary
 /// files a kill leaves must be gone once the next start has opened the folder. Seeded: POLYGUARD_KILL_SEED
 /// replays a run, POLYGUARD_KILLS sets how many kills.
@@ -126,11 +125,11 @@ public class KillTests(ITestOutputHelper output)
         var roll = random.Next(100);
         var moment = roll < 60 ? Moment.Writes : roll < 88 ? Moment.Quit : Moment.Early;
         bool killed, quitWrote = false;
-        using (var run = new TracedRun(folder, random.Next(), "--bot", "strong", "--seconds", "100000"))
+        using (var run = new TracedRun(folder, random.Next(), "--autoplay", "--seconds", "100000"))
         {
             if (moment == Moment.Writes)
             {
-                // A first start of a folder spends its diamonds: over a hundred writes; later ones write a few at a load.
+                // A first start of a folder writes every key; later ones write a few at a load.
                 var nth = random.Next(1, first ? 120 : 4);
                 if (run.WaitForWrites(nth, TimeSpan.FromMilliseconds(600))) SpinMicroseconds(random.Next(0, 3000));
                 else moment = Moment.Quit;
