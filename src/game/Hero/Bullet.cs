@@ -50,10 +50,15 @@ public class Bullet : Component
         StunChance = GlobalData.Stunchance;
 
         var enemy = other.GameObject.GetComponent<Enemy>();
-        if (enemy == null || raycastMi) return;
-        if (!MarkHurt(enemy)) return;
-        enemy.TakeDamage(FinalDMG);
-        DamagePopup.Create(enemy.Transform.Position, FinalDMG);
+        if (enemy == null) return;
+        if (!raycastMi && MarkHurt(enemy))
+        {
+            enemy.TakeDamage(FinalDMG);
+            DamagePopup.Create(enemy.Transform.Position, FinalDMG);
+        }
+        // An enemy's one circle is a trigger: a solid projectile meets its collision rules there, so it ends on the
+        // enemy it hurt rather than flying on once that one is dead.
+        if (Pierce == null || !Pierce.IsTrigger) OnCollisionEnter2D(other);
     }
 
     protected override void OnCollisionEnter2D(Collider2D other)
