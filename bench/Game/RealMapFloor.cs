@@ -66,7 +66,8 @@ sealed class RealMapFloor
             if (i > 0) startOf[i] = startOf[i - 1] + MathF.Sqrt(Sq(pointX[i] - pointX[i - 1]) + Sq(pointY[i] - pointY[i - 1]));
         }
 
-        world = new World(AetherVector2.Zero);
+        // The same broad phase as the game's world: the floor does the same library work.
+        world = new World(new LayeredBroadPhase()) { Gravity = AetherVector2.Zero };
         world.ContactManager.BeginContact = c =>
         {
             if (contactCount < contacts.Length) contacts[contactCount++] = (c.FixtureA, c.FixtureB);

@@ -123,11 +123,14 @@ sealed class PhysicsBody2D
         if (m0 > 0f && i0 > 0f && !Body.FixedRotation) Body.Inertia = i0 * rb.Mass / m0;
     }
 
-    /// <summary>Before a step: a transform changed by game code (or a parent) moves the body; a new scale remakes the shapes.</summary>
-    public void PushTransform()
+    /// <summary>
+    /// Before a step: a transform changed by game code (or a parent) moves the body; a new scale remakes the shapes.
+    /// True when the body was moved: the world then looks for new pairs once, after all the moves (<see cref="FindNewPairs"/>).
+    /// </summary>
+    public bool PushTransform()
     {
         var t = Transform;
-        if (t.Version == syncedVersion) return;
+        if (t.Version == syncedVersion) return false;
         syncedVersion = t.Version;
         ReadTransform(out var position, out var angle, out var newScale);
         if (newScale != scale)
@@ -135,11 +138,15 @@ sealed class PhysicsBody2D
             scale = newScale;
             for (var i = 0; i < colliders.Count; i++) RebuildFixture(colliders[i]);
         }
-        if (position == lastPosition && angle == lastAngle) return;
+        if (position == lastPosition && angle == lastAngle) return false;
         lastPosition = position;
         lastAngle = angle;
-        Body.SetTransform(ref position, angle);
+        Body.SetTransformIgnoreContacts(ref position, angle);
+        return true;
     }
+
+    /// <summary>The library searches for new pairs when a body is placed: placing this one where it is makes the search for all moved so far.</summary>
+    public void FindNewPairs() => Body.SetTransform(ref lastPosition, lastAngle);
 
     /// <summary>Applies the force gathered since the last step; the library clears it after the step.</summary>
     public void PushForce()

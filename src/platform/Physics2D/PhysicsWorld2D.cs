@@ -39,7 +39,8 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
     public PhysicsWorld2D(Runtime runtime)
     {
         this.runtime = runtime;
-        World = new World(AetherVector2.Zero);
+        // Split by collision filter, so a crowd that never meets itself adds no pairs among itself.
+        World = new World(new LayeredBroadPhase()) { Gravity = AetherVector2.Zero };
         World.ContactManager.BeginContact = OnBeginContact;
         World.ContactManager.PreSolve = OnPreSolve;
     }
@@ -55,12 +56,15 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
     /// <summary>Transforms to bodies, one library step, bodies to transforms, then the contact calls.</summary>
     public void FixedStep(float seconds)
     {
+        PhysicsBody2D? moved = null;
         for (var i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
-            b.PushTransform();
+            if (b.PushTransform()) moved = b;
             if (b.Rigidbody != null) b.PushForce();
         }
+        // One search for new pairs after all the moves, not one per moved body.
+        moved?.FindNewPairs();
         World.Step(seconds);
         for (var i = 0; i < bodies.Count; i++)
         {
