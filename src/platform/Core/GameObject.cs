@@ -32,6 +32,25 @@ public sealed class GameObject
     /// <summary>False from the end of the frame in which removal was requested.</summary>
     public bool Exists => IsLive && !IsRemoved;
 
+    /// <summary>
+    /// Which life of this object is running: a copy of a template that reuses its copies starts a new one each time
+    /// it is handed out again. Keep it beside a reference held across frames (<see cref="ObjectRef"/>), so the
+    /// reference tells an ended life from the next.
+    /// </summary>
+    public int Generation { get; internal set; }
+
+    /// <summary>
+    /// On a template: removing a copy takes the copy back (its end-of-life calls run and it is gone for every lookup),
+    /// and a later spawn hands it out again with every field as the template's, rather than making a new one.
+    /// </summary>
+    public bool ReuseCopies { get; set; }
+
+    /// <summary>The template a copy was made from, when that template reuses its copies.</summary>
+    internal GameObject? ReusedFrom { get; set; }
+
+    /// <summary>On a template that reuses its copies: copies taken back and ready to be handed out again.</summary>
+    internal Stack<GameObject>? Spares { get; set; }
+
     internal bool IsRemoved { get; set; }
     internal bool RemovalRequested { get; set; }
 
@@ -109,6 +128,20 @@ public sealed class GameObject
     }
 
     internal void AddComponentUnregistered(Component component) => components.Add(component);
+
+    /// <summary>Before a copy's next life: the template's name, tag and showing, out of every index, not yet live.</summary>
+    internal void ResetFrom(GameObject template)
+    {
+        Name = template.Name;
+        tag = template.tag;
+        activeSelf = template.activeSelf;
+        IsLive = false;
+        IsRemoved = false;
+        RemovalRequested = false;
+        KeptAcrossLoads = false;
+        TagSlot = -1;
+        Generation++;
+    }
 
     internal void DetachComponent(Component component) => components.Remove(component);
 

@@ -7,6 +7,8 @@ namespace Polyguard.Platform.Core;
 public sealed partial class Runtime
 {
     bool needsCompaction;
+    // Copies of templates that reuse them, taken back this frame; ready for a spawn once the call lists are compacted.
+    readonly List<GameObject> takenBack = new();
 
     void BringToLife(GameObject root)
     {
@@ -101,6 +103,7 @@ public sealed partial class Runtime
         RemoveTree(o);
         o.Transform.DetachFromParent();
         needsCompaction = true;
+        if (o.ReusedFrom != null) takenBack.Add(o);
     }
 
     void RemoveTree(GameObject o)
@@ -133,6 +136,12 @@ public sealed partial class Runtime
         needsCompaction = false;
         frameCalls.Compact(); fixedCalls.Compact(); sceneLoadedCalls.Compact(); quitCalls.Compact();
         objects.RemoveAll(o => o.IsRemoved);
+        for (var i = 0; i < takenBack.Count; i++)
+        {
+            var o = takenBack[i];
+            (o.ReusedFrom!.Spares ??= new Stack<GameObject>()).Push(o);
+        }
+        takenBack.Clear();
     }
 
     /// <summary>Runs one call on one component; an exception is logged with the component and the call, and the frame goes on.</summary>

@@ -44,6 +44,33 @@ sealed class TemplateCloner : ICloneMap
         }
     }
 
+    /// <summary>
+    /// Gives a copy taken back by its template its template's values again, as if newly copied: name, tag, showing,
+    /// transforms and every component field (references into the hierarchy re-pointed, live state cleared), with
+    /// its routines and delayed calls of the last life ended. False, leaving the copy untouched, when its shape
+    /// (children, components) is no longer the template's.
+    /// </summary>
+    public static bool Refill(Runtime runtime, GameObject template, GameObject copy)
+    {
+        if (!SameShape(template, copy)) return false;
+        var cloner = spare ?? new TemplateCloner();
+        spare = null;
+        cloner.runtime = runtime;
+        try
+        {
+            cloner.RefillHierarchy(template, copy);
+            foreach (var c in cloner.copies) cloner.Repoint(c);
+            return true;
+        }
+        finally
+        {
+            cloner.map.Clear();
+            cloner.copies.Clear();
+            cloner.runtime = null!;
+            spare = cloner;
+        }
+    }
+
     public T Map<T>(T original) where T : class
         => original != null && map.TryGetValue(original, out var copy) ? (T)copy : original!;
 
@@ -75,6 +102,52 @@ sealed class TemplateCloner : ICloneMap
         for (var i = 0; i < children.Count; i++)
             CopyHierarchy(children[i].GameObject, t);
         return copy;
+    }
+
+    void RefillHierarchy(GameObject source, GameObject copy)
+    {
+        copy.ResetFrom(source);
+        map[source] = copy;
+        map[source.Transform] = copy.Transform;
+        var t = copy.Transform;
+        t.LocalPosition = source.Transform.LocalPosition;
+        t.LocalRotation = source.Transform.LocalRotation;
+        t.LocalScale = source.Transform.LocalScale;
+        var from = source.Components;
+        var into = copy.Components;
+        for (var i = 0; i < from.Count; i++)
+        {
+            var c = from[i];
+            var cc = into[i];
+            // Past the last life's generations, so none of its routines or delayed calls can match again.
+            var routines = cc.routineGeneration + 1;
+            var calls = cc.callGeneration + 1;
+            FieldCopier.Copy(c, cc);
+            cc.created = false; cc.started = false; cc.removed = false; cc.removalRequested = false; cc.isOn = false;
+            cc.routineGeneration = routines; cc.callGeneration = calls;
+            cc.GameObject = copy;
+            map[c] = cc;
+            copies.Add(cc);
+        }
+        var children = source.Transform.Children;
+        var copyChildren = t.Children;
+        for (var i = 0; i < children.Count; i++)
+            RefillHierarchy(children[i].GameObject, copyChildren[i].GameObject);
+    }
+
+    static bool SameShape(GameObject source, GameObject copy)
+    {
+        var a = source.Components;
+        var b = copy.Components;
+        if (a.Count != b.Count) return false;
+        for (var i = 0; i < a.Count; i++)
+            if (a[i].GetType() != b[i].GetType()) return false;
+        var ca = source.Transform.Children;
+        var cb = copy.Transform.Children;
+        if (ca.Count != cb.Count) return false;
+        for (var i = 0; i < ca.Count; i++)
+            if (!SameShape(ca[i].GameObject, cb[i].GameObject)) return false;
+        return true;
     }
 
     void Repoint(Component c)
