@@ -54,7 +54,7 @@ public class Bullet : Component
         if (!raycastMi && MarkHurt(enemy))
         {
             enemy.TakeDamage(FinalDMG);
-            DamagePopup.Create(enemy.Transform.Position, FinalDMG);
+            DamagePopup.Create(enemy.Transform.Position, FinalDMG, enemy.GameObject);
         }
         // An enemy's one circle is a trigger: a solid projectile meets its collision rules there, so it ends on the
         // enemy it hurt rather than flying on once that one is dead.
@@ -88,12 +88,8 @@ public class Bullet : Component
         StartRoutine(YokOl());
     }
 
-    /// <summary>The lifetime: ends the projectile <see cref="timeLeft"/> seconds after it started.</summary>
-    public IEnumerator<Wait> YokOl()
-    {
-        yield return Wait.ForSeconds(timeLeft);
-        End(0.2f);
-    }
+    /// <summary>The lifetime: ends the projectile <see cref="timeLeft"/> seconds after it started (a pooled routine: projectiles start one each life).</summary>
+    public IEnumerator<Wait> YokOl() => TwoStepRoutine<Bullet>.Of(this, null, static b => b.timeLeft, static b => b.End(0.2f));
 
     /// <summary>Ends the projectile with a lasting hit effect; for animation events of a template.</summary>
     public void YokET() => End(2f);

@@ -114,13 +114,9 @@ public class turretFunc : Component
         else Muzzle(Shootpoint);
     }
 
-    /// <summary>The second barrel fires half a shot interval after the first.</summary>
+    /// <summary>The second barrel fires half a shot interval after the first (a pooled routine: it runs every volley).</summary>
     public IEnumerator<Wait> waiterDouble()
-    {
-        Muzzle(Shootpoint);
-        yield return Wait.ForSeconds(0.5f / FinalFireRate);
-        Muzzle(Shootpoint2);
-    }
+        => TwoStepRoutine<turretFunc>.Of(this, static t => t.Muzzle(t.Shootpoint), static t => 0.5f / t.FinalFireRate, static t => t.Muzzle(t.Shootpoint2));
 
     void Muzzle(Transform? point)
     {

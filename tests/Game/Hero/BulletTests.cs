@@ -73,6 +73,34 @@ public class BulletTests
     }
 
     [Fact]
+    public void A_projectile_handed_out_again_hurts_anew_an_enemy_its_last_life_hurt()
+    {
+        GameObject template = null!;
+        Enemy enemy = null!;
+        using var r = new ProjectileRange((rt, range) =>
+        {
+            GlobalData.PiercingBullets = 1f;
+            template = ProjectileTemplates.Build(rt, "shot", TurretColour.Yellow, 10f, ProjectileKind.Plain, 0.4f, range.HitEffect);
+            enemy = ProjectileRange.NewEnemy(rt, 0f);
+            enemy.GetComponent<CircleCollider2D>()!.Layer = Layers.Enemy;
+        });
+        GameObject Fire()
+        {
+            var shot = r.T.Runtime.Spawn(template, new Vector3(-3f, 0f, 0f), Quaternion.Identity);
+            shot.GetComponent<Rigidbody2D>()!.AddForce(new Vector2(ProjectileTemplates.ForceFor(16f), 0f));
+            return shot;
+        }
+
+        var first = Fire();
+        r.T.RunUntil(() => !first.Exists, 1f, "the first shot ends");
+        r.T.Step();
+        var second = Fire();
+        Assert.Same(first, second);
+        r.T.RunUntil(() => !second.Exists, 1f, "the second shot ends");
+        Assert.Equal(80f, enemy.health, 3);
+    }
+
+    [Fact]
     public void Piercing_is_decided_when_the_projectile_starts()
     {
         Bullet bullet = null!;
