@@ -65,6 +65,9 @@ public sealed class GameObject
         }
     }
 
+    /// <summary>Slot in the runtime's list of objects, so compaction starts at the first removed one; -1 when not listed.</summary>
+    internal int ObjectSlot { get; set; } = -1;
+
     /// <summary>Slot in the tag index's list, for removal without a search; -1 when not indexed.</summary>
     internal int TagSlot { get; set; } = -1;
 
@@ -170,10 +173,13 @@ public sealed class GameObject
         if (!includeHidden && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in Transform.Children)
+        // Indexed loops here and below: the read-only view would box an enumerator per call.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (!includeHidden && !child.GameObject.activeSelf) continue;
-            var found = child.GameObject.GetComponentInChildren<T>(includeHidden);
+            var child = children[i].GameObject;
+            if (!includeHidden && !child.activeSelf) continue;
+            var found = child.GetComponentInChildren<T>(includeHidden);
             if (found != null) return found;
         }
         return null;
@@ -183,8 +189,8 @@ public sealed class GameObject
     {
         if (!includeHidden && !activeSelf) return;
         GetComponents(into);
-        foreach (var child in Transform.Children)
-            child.GameObject.GetComponentsInChildren(into, includeHidden);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].GameObject.GetComponentsInChildren(into, includeHidden);
     }
 
     public T? GetComponentInParent<T>() where T : class
@@ -200,8 +206,9 @@ public sealed class GameObject
     /// <summary>Finds a direct child by name.</summary>
     public GameObject? FindChild(string name)
     {
-        foreach (var child in Transform.Children)
-            if (child.GameObject.Name == name) return child.GameObject;
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].GameObject.Name == name) return children[i].GameObject;
         return null;
     }
 

@@ -10,7 +10,7 @@ namespace Polyguard.Platform.Core;
 public sealed partial class Runtime : IDisposable
 {
     readonly List<GameObject> objects = new();
-    readonly ComponentList frameCalls = new(), fixedCalls = new(), sceneLoadedCalls = new(), quitCalls = new();
+    readonly ComponentList frameCalls = new(keepsSlots: true), fixedCalls = new(), sceneLoadedCalls = new(), quitCalls = new();
     readonly List<Component> pendingStart = new();
     readonly List<GameObject> removals = new();
     readonly List<Component> componentRemovals = new();

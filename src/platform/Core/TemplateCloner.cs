@@ -92,7 +92,7 @@ sealed class TemplateCloner : ICloneMap
             var c = components[i];
             var cc = (Component)memberwiseClone(c);
             cc.created = false; cc.started = false; cc.removed = false; cc.removalRequested = false; cc.isOn = false;
-            cc.routineGeneration = 0; cc.callGeneration = 0;
+            cc.routineGeneration = 0; cc.callGeneration = 0; cc.frameSlot = -1;
             cc.GameObject = copy;
             map[c] = cc;
             copies.Add(cc);
@@ -124,7 +124,7 @@ sealed class TemplateCloner : ICloneMap
             var calls = cc.callGeneration + 1;
             FieldCopier.Copy(c, cc);
             cc.created = false; cc.started = false; cc.removed = false; cc.removalRequested = false; cc.isOn = false;
-            cc.routineGeneration = routines; cc.callGeneration = calls;
+            cc.routineGeneration = routines; cc.callGeneration = calls; cc.frameSlot = -1;
             cc.GameObject = copy;
             map[c] = cc;
             copies.Add(cc);

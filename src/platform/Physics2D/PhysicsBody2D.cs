@@ -34,8 +34,8 @@ sealed class PhysicsBody2D
     public bool IsStatic => Rigidbody == null;
 
     /// <summary>
-    /// Serves <paramref name="gameObject"/>, a new one or, for an empty body taken out of the world, the next:
-    /// back in the world (which gave it no contact while out), static, still, at the object's pose.
+    /// Serves <paramref name="gameObject"/>, a new one or, for an empty body switched off, the next: switched on
+    /// again (it had no contact while off), static, still, at the object's pose.
     /// </summary>
     public void Bind(GameObject gameObject)
     {
@@ -43,13 +43,15 @@ sealed class PhysicsBody2D
         Transform = gameObject.Transform;
         ReadTransform(out lastPosition, out lastAngle, out scale);
         var b = Body;
-        if (b.World == null) World.World.Add(b);
+        // Switched off rather than taken out of the world: adding a body to the world searches for pairs at once.
+        b.Enabled = true;
         b.BodyType = nkast.Aether.Physics2D.Dynamics.BodyType.Static;
         b.ResetDynamics();
         b.LinearDamping = 0f;
         b.AngularDamping = 0f;
         b.FixedRotation = false;
-        b.SetTransform(ref lastPosition, lastAngle);
+        // Its pairs are found with the step's search, not by a search of its own.
+        b.SetTransformIgnoreContacts(ref lastPosition, lastAngle);
         ApplyRigidbody();
         syncedVersion = Transform.Version;
     }

@@ -151,7 +151,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
 
     void Destroy(PhysicsBody2D b)
     {
-        World.Remove(b.Body);
+        b.Body.Enabled = false;
         spareBodies.Push(b);
         var last = bodies[^1];
         bodies[b.Index] = last;
