@@ -18,7 +18,9 @@ public class StunPlacer : Component
     protected override void OnFrame()
     {
         if (StunSprite == null || pf == null) return;
-        if (ts != null) StunSprite.Transform.Position = ts.Position + Above;
-        StunSprite.SetActive(pf.Speed == 0f);
+        var stunned = pf.Speed == 0f;
+        // Placed while it shows: a hidden marker is never drawn, and a crowd would move every marker every frame.
+        if (ts != null && stunned) StunSprite.Transform.Position = ts.Position + Above;
+        StunSprite.SetActive(stunned);
     }
 }

@@ -104,8 +104,10 @@ public class Bullet : Component
         else if (hurt3 == null) hurt3 = enemy;
         else
         {
-            hurtMore ??= spareLists != null && spareLists.TryPop(out var spare) ? spare : new List<Enemy>(8);
-            if (hurtMore.Contains(enemy)) return false;
+            hurtMore ??= spareLists != null && spareLists.TryPop(out var spare) ? spare : new List<Enemy>(256);
+            // By reference: the list's own search asks each entry's Equals.
+            for (var i = 0; i < hurtMore.Count; i++)
+                if (hurtMore[i] == enemy) return false;
             hurtMore.Add(enemy);
         }
         return true;

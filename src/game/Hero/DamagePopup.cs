@@ -12,9 +12,11 @@ namespace Polyguard.Game.Hero;
 /// </summary>
 public class DamagePopup : Component
 {
-    // Hits mostly repeat the same amounts, so the last text is kept rather than formatted again.
-    static float lastAmount = float.NaN;
-    static string lastText = "";
+    // Hits repeat a few amounts (one per kind of shot), so recent texts are kept rather than formatted again.
+    const int KeptTexts = 32;
+    static int[] keptBits = new int[KeptTexts];
+    static string?[] keptTexts = new string?[KeptTexts];
+    static int nextKept;
     // The number each target's hits add to while it is young enough; entries go when their number ends.
     static Dictionary<GameObject, (DamagePopup Popup, int Generation)> openOver = new();
 
@@ -67,12 +69,14 @@ public class DamagePopup : Component
     /// <summary>General format, invariant: 45 reads "45", 13.5 reads "13.5".</summary>
     public static string TextOf(float amount)
     {
-        if (BitConverter.SingleToInt32Bits(amount) != BitConverter.SingleToInt32Bits(lastAmount))
-        {
-            lastAmount = amount;
-            lastText = amount.ToString("G7", CultureInfo.InvariantCulture);
-        }
-        return lastText;
+        var bits = BitConverter.SingleToInt32Bits(amount);
+        for (var i = 0; i < KeptTexts; i++)
+            if (keptBits[i] == bits && keptTexts[i] is { } kept) return kept;
+        var text = amount.ToString("G7", CultureInfo.InvariantCulture);
+        keptBits[nextKept] = bits;
+        keptTexts[nextKept] = text;
+        nextKept = (nextKept + 1) % KeptTexts;
+        return text;
     }
 
     protected override void OnCreated()
