@@ -18,8 +18,9 @@ namespace Polyguard.Bench.Game;
 /// The irreducible work of the same real-map frame on plain arrays and a bare library world, its numbers read
 /// from the same templates: walk the enemies along the road, find each turret's farthest-walked enemy in range,
 /// fire on schedule (two-barrel kinds half an interval apart), step bodies of the enemies' own collider layout
-/// and the shots (recycled from a ring rather than made and destroyed), hurt each enemy once per shot, add each
-/// hit to the enemy's damage number, and move the live numbers and hit flashes.
+/// and the shots (recycled from a ring rather than made and destroyed) beside a library 3D world of the same arena
+/// and drop boxes, hurt each enemy once per shot, add each hit to the enemy's damage number, and move the live
+/// numbers and hit flashes.
 /// </summary>
 sealed class RealMapFloor
 {
@@ -41,6 +42,7 @@ sealed class RealMapFloor
     readonly bool[] doubleBarrel;
     readonly int[] target;
     readonly World world;
+    readonly ArenaMirror arena;
     readonly Body[] enemyBodies, shots;
     readonly float[] shotEnds, shotDamage;
     readonly int[][] shotHurt;
@@ -78,6 +80,7 @@ sealed class RealMapFloor
             if (((Tag)c.FixtureA.Tag).Trigger || ((Tag)c.FixtureB.Tag).Trigger) c.Enabled = false;
         };
 
+        arena = new ArenaMirror(game);
         var content = ContentLibrary.Of(game);
         var waves = content.Map(FirstMapScene.Map).Waves;
         distance = new float[enemies]; speed = new float[enemies]; x = new float[enemies]; y = new float[enemies];
@@ -267,6 +270,7 @@ sealed class RealMapFloor
             }
             world.Step(FixedStep);
             Deliver();
+            arena.Step(FixedStep);
         }
         for (var i = 0; i < shots.Length; i++)
             if (time >= shotEnds[i]) Park(i);

@@ -8,6 +8,7 @@ using Polyguard.Game.Scenes;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.Navigation;
 using Polyguard.Platform.Physics2D;
+using Polyguard.Platform.Physics3D;
 using static Polyguard.Bench.Game.RealMapLayout;
 
 namespace Polyguard.Bench.Game;
@@ -31,6 +32,7 @@ sealed class RealMapScene : IDisposable
         GameScenes.RegisterStatics();
         Runtime = new Runtime(seed, new Log { EchoToStandardError = false });
         Step2D = StepTimer.Around(Runtime, PhysicsWorld2D.Of);
+        Step3D = StepTimer.Around(Runtime, PhysicsWorld3D.Of);
         GameScenes.Register(Runtime);
         Runtime.Scenes.Register(BootScene, "Boot", static _ => { });
         Runtime.StartFirstScene(BootScene);
@@ -71,6 +73,9 @@ sealed class RealMapScene : IDisposable
 
     /// <summary>Time spent in the 2D physics world's fixed steps, its contact calls included.</summary>
     public StepTimer Step2D { get; }
+
+    /// <summary>Time spent in the 3D physics world's fixed steps (the hero's arena, the turrets' drop boxes).</summary>
+    public StepTimer Step3D { get; }
 
     /// <summary>Live projectiles: bodies in the 2D world that are not enemies.</summary>
     public int Projectiles => PhysicsWorld2D.Of(Runtime).BodyCount - followers.Count;

@@ -4,13 +4,14 @@ using System.Globalization;
 namespace Polyguard.Bench.Game;
 
 /// <summary>
-/// Times two frame functions side by side in one process: short turns of each, taken in alternation, so a busy
-/// moment of a shared machine falls on both alike. Each round reports both medians and 99th percentiles of single
-/// frames and their ratios.
+/// Times two frame functions side by side in one process: turns of each, taken in alternation, so a busy moment of
+/// a shared machine falls on both alike. The first frames of each turn only warm the caches (either side's frames
+/// evict the other's data) and are not counted. Each round reports both medians and 99th percentiles of single
+/// frames and their ratios, in the thread's CPU time (<see cref="ThreadClock"/>) and in wall time.
 /// </summary>
 static class SideBySide
 {
-    public readonly record struct Round(double OursMedian, double OursP99, double FloorMedian, double FloorP99)
+    public readonly record struct Stats(double OursMedian, double OursP99, double FloorMedian, double FloorP99)
     {
         public double MedianRatio => OursMedian / FloorMedian;
         public double P99Ratio => OursP99 / FloorP99;
@@ -19,27 +20,39 @@ static class SideBySide
             $"ours median {OursMedian:0.000} ms, p99 {OursP99:0.000} ms | floor median {FloorMedian:0.000} ms, p99 {FloorP99:0.000} ms | median {MedianRatio:0.00}x, p99 {P99Ratio:0.00}x");
     }
 
-    /// <summary>One round of <paramref name="frames"/> frames of each, in turns of <paramref name="turn"/> frames.</summary>
-    public static Round Measure(Action ours, Action floor, int frames, int turn = 5)
+    public readonly record struct Round(Stats Cpu, Stats Wall)
     {
-        var a = new double[frames];
-        var b = new double[frames];
+        public override string ToString() => $"{ThreadClock.Kind}: {Cpu}; wall time: {Wall}";
+    }
+
+    /// <summary>One round of <paramref name="frames"/> counted frames of each, in turns of <paramref name="turn"/> counted frames after <paramref name="warm"/> uncounted ones.</summary>
+    public static Round Measure(Action ours, Action floor, int frames, int turn = 20, int warm = 4)
+    {
+        var cpuA = new double[frames]; var wallA = new double[frames];
+        var cpuB = new double[frames]; var wallB = new double[frames];
         for (var done = 0; done < frames; done += turn)
         {
             var n = Math.Min(turn, frames - done);
-            Time(ours, a, done, n);
-            Time(floor, b, done, n);
+            for (var i = 0; i < warm; i++) ours();
+            Time(ours, cpuA, wallA, done, n);
+            for (var i = 0; i < warm; i++) floor();
+            Time(floor, cpuB, wallB, done, n);
         }
-        return new Round(Percentile(a, 0.5), Percentile(a, 0.99), Percentile(b, 0.5), Percentile(b, 0.99));
+        return new Round(StatsOf(cpuA, cpuB), StatsOf(wallA, wallB));
     }
 
-    static void Time(Action frame, double[] into, int from, int count)
+    static Stats StatsOf(double[] ours, double[] floor)
+        => new(Percentile(ours, 0.5), Percentile(ours, 0.99), Percentile(floor, 0.5), Percentile(floor, 0.99));
+
+    static void Time(Action frame, double[] cpu, double[] wall, int from, int count)
     {
         for (var i = from; i < from + count; i++)
         {
-            var start = Stopwatch.GetTimestamp();
+            var c = ThreadClock.Milliseconds();
+            var w = Stopwatch.GetTimestamp();
             frame();
-            into[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            wall[i] = Stopwatch.GetElapsedTime(w).TotalMilliseconds;
+            cpu[i] = ThreadClock.Milliseconds() - c;
         }
     }
 

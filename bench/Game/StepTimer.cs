@@ -13,12 +13,13 @@ sealed class StepTimer
     int steps;
 
     /// <summary>Registers the marks around the system <paramref name="make"/> makes; call before anything else makes it.</summary>
-    public static StepTimer Around(Runtime rt, Func<Runtime, IFixedStepSystem> make)
+    public static StepTimer Around<T>(Runtime rt, Func<Runtime, T> make) where T : class, IFixedStepSystem
     {
         var timer = new StepTimer();
-        rt.GetSystem(_ => new Mark(timer, start: true));
+        // The runtime keeps one system per type: the marks are typed by the system they surround.
+        rt.GetSystem(_ => new Start<T>(timer));
         make(rt);
-        rt.GetSystem(_ => new EndMark(timer));
+        rt.GetSystem(_ => new End<T>(timer));
         return timer;
     }
 
@@ -28,12 +29,12 @@ sealed class StepTimer
 
     public void Reset() { total = 0; steps = 0; }
 
-    sealed class Mark(StepTimer timer, bool start) : IFixedStepSystem
+    sealed class Start<T>(StepTimer timer) : IFixedStepSystem
     {
-        public void FixedStep(float seconds) { if (start) timer.started = Stopwatch.GetTimestamp(); }
+        public void FixedStep(float seconds) => timer.started = Stopwatch.GetTimestamp();
     }
 
-    sealed class EndMark(StepTimer timer) : IFixedStepSystem
+    sealed class End<T>(StepTimer timer) : IFixedStepSystem
     {
         public void FixedStep(float seconds)
         {
