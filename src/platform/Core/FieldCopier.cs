@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Reflection.Emit;
 
@@ -10,30 +11,26 @@ namespace Polyguard.Platform.Core;
 /// </summary>
 static class FieldCopier
 {
-    static readonly Dictionary<Type, Action<object, object>> copiers = new();
+    static readonly ConcurrentDictionary<Type, Action<object, object>> copiers = new();
 
     /// <summary>Copies <paramref name="from"/>'s fields into <paramref name="to"/>; both must be of exactly the same type.</summary>
-    public static void Copy(object from, object to) => For(from.GetType())(from, to);
+    public static void Copy(object from, object to) => copiers.GetOrAdd(from.GetType(), static type => Emit(type))(from, to);
 
-    static Action<object, object> For(Type type)
+    static Action<object, object> Emit(Type type)
     {
-        lock (copiers)
-        {
-            if (copiers.TryGetValue(type, out var found)) return found;
-            var m = new DynamicMethod("copy " + type.Name, null, [typeof(object), typeof(object)], type.Module, skipVisibility: true);
-            var il = m.GetILGenerator();
-            for (var t = type; t != null && t != typeof(object); t = t.BaseType)
-                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    il.Emit(OpCodes.Ldarg_1);
-                    il.Emit(OpCodes.Castclass, t);
-                    il.Emit(OpCodes.Ldarg_0);
-                    il.Emit(OpCodes.Castclass, t);
-                    il.Emit(OpCodes.Ldfld, f);
-                    il.Emit(OpCodes.Stfld, f);
-                }
-            il.Emit(OpCodes.Ret);
-            return copiers[type] = m.CreateDelegate<Action<object, object>>();
-        }
+        var m = new DynamicMethod("copy " + type.Name, null, [typeof(object), typeof(object)], type.Module, skipVisibility: true);
+        var il = m.GetILGenerator();
+        for (var t = type; t != null && t != typeof(object); t = t.BaseType)
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                il.Emit(OpCodes.Ldarg_1);
+                il.Emit(OpCodes.Castclass, t);
+                il.Emit(OpCodes.Ldarg_0);
+                il.Emit(OpCodes.Castclass, t);
+                il.Emit(OpCodes.Ldfld, f);
+                il.Emit(OpCodes.Stfld, f);
+            }
+        il.Emit(OpCodes.Ret);
+        return m.CreateDelegate<Action<object, object>>();
     }
 }

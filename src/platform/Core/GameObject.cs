@@ -9,6 +9,8 @@ public sealed class GameObject
     readonly List<Component> components = new();
     string tag = "Untagged";
     bool activeSelf = true;
+    // The calls any of its components overrides, worked out when first asked after a change of components.
+    int callUnion = -1;
 
     internal GameObject(Runtime runtime, string name, bool isTemplate)
     {
@@ -126,11 +128,32 @@ public sealed class GameObject
     {
         component.GameObject = this;
         components.Add(component);
+        callUnion = -1;
         if (IsLive && !IsRemoved) Runtime.Register(component);
         return component;
     }
 
-    internal void AddComponentUnregistered(Component component) => components.Add(component);
+    internal void AddComponentUnregistered(Component component)
+    {
+        components.Add(component);
+        callUnion = -1;
+    }
+
+    /// <summary>Whether any component overrides the call: contact delivery skips an object with none at once.</summary>
+    internal bool MayReceive(CallKind kind)
+    {
+        if (callUnion < 0)
+        {
+            var union = 0;
+            for (var i = 0; i < components.Count; i++)
+            {
+                CallTable.Prime(components[i]);
+                union |= components[i].callMask;
+            }
+            callUnion = union;
+        }
+        return (callUnion & (1 << (int)kind)) != 0;
+    }
 
     /// <summary>Before a copy's next life: the template's name, tag and showing, out of every index, not yet live.</summary>
     internal void ResetFrom(GameObject template)
@@ -146,7 +169,11 @@ public sealed class GameObject
         Generation++;
     }
 
-    internal void DetachComponent(Component component) => components.Remove(component);
+    internal void DetachComponent(Component component)
+    {
+        components.Remove(component);
+        callUnion = -1;
+    }
 
     public T? GetComponent<T>() where T : class
     {

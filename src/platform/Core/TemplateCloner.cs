@@ -10,9 +10,6 @@ namespace Polyguard.Platform.Core;
 /// </summary>
 sealed class TemplateCloner : ICloneMap
 {
-    enum FieldKind { Keep, Reference, Array, List, DeepCopy, Clear }
-
-    static readonly Dictionary<Type, (FieldInfo Field, FieldKind Kind, object? Cleared)[]> plans = new();
     // A delegate, not a reflection call per component: projectiles are spawned many times a second.
     static readonly Func<object, object> memberwiseClone = typeof(object)
         .GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!.CreateDelegate<Func<object, object>>();
@@ -90,6 +87,7 @@ sealed class TemplateCloner : ICloneMap
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
+            CallTable.Prime(c);
             var cc = (Component)memberwiseClone(c);
             cc.created = false; cc.started = false; cc.removed = false; cc.removalRequested = false; cc.isOn = false;
             cc.routineGeneration = 0; cc.callGeneration = 0; cc.frameSlot = -1;
@@ -119,6 +117,7 @@ sealed class TemplateCloner : ICloneMap
         {
             var c = from[i];
             var cc = into[i];
+            CallTable.Prime(c);
             // Past the last life's generations, so none of its routines or delayed calls can match again.
             var routines = cc.routineGeneration + 1;
             var calls = cc.callGeneration + 1;
@@ -150,17 +149,18 @@ sealed class TemplateCloner : ICloneMap
         return true;
     }
 
+    /// <summary>A reference after copying: its copy when it points into the copied hierarchy, else itself.</summary>
+    internal object? MapObject(object? original) => original != null && map.TryGetValue(original, out var copy) ? copy : original;
+
     void Repoint(Component c)
     {
-        foreach (var (field, kind, cleared) in PlanFor(c.GetType()))
+        var plan = ClonePlan.For(c.GetType());
+        plan.Fast(c, this);
+        foreach (var (field, kind) in plan.Slow)
         {
             switch (kind)
             {
-                case FieldKind.Reference:
-                    var r = field.GetValue(c);
-                    if (r != null && map.TryGetValue(r, out var mapped)) field.SetValue(c, mapped);
-                    break;
-                case FieldKind.Array:
+                case ClonePlan.FieldKind.Array:
                     if (field.GetValue(c) is Array array)
                     {
                         var copy = (Array)array.Clone();
@@ -170,7 +170,7 @@ sealed class TemplateCloner : ICloneMap
                         field.SetValue(c, copy);
                     }
                     break;
-                case FieldKind.List:
+                case ClonePlan.FieldKind.List:
                     if (field.GetValue(c) is IList list)
                     {
                         var type = list.GetType();
@@ -185,46 +185,10 @@ sealed class TemplateCloner : ICloneMap
                         field.SetValue(c, copy);
                     }
                     break;
-                case FieldKind.DeepCopy:
+                case ClonePlan.FieldKind.DeepCopy:
                     if (field.GetValue(c) is IDeepCopyable d) field.SetValue(c, d.CopyInto(this));
-                    break;
-                case FieldKind.Clear:
-                    field.SetValue(c, cleared);
                     break;
             }
         }
     }
-
-    static (FieldInfo, FieldKind, object?)[] PlanFor(Type type)
-    {
-        lock (plans)
-        {
-            if (plans.TryGetValue(type, out var plan)) return plan;
-            var list = new List<(FieldInfo, FieldKind, object?)>();
-            for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
-                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    var kind = Classify(f);
-                    // The cleared value is boxed once here; setting it unboxes into the field.
-                    var cleared = kind == FieldKind.Clear && f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null;
-                    if (kind != FieldKind.Keep) list.Add((f, kind, cleared));
-                }
-            plans[type] = plan = list.ToArray();
-            return plan;
-        }
-    }
-
-    static FieldKind Classify(FieldInfo f)
-    {
-        if (f.IsDefined(typeof(RuntimeStateAttribute))) return FieldKind.Clear;
-        var t = f.FieldType;
-        if (IsSceneReference(t) || t == typeof(object) || t.IsInterface && !typeof(IEnumerable).IsAssignableFrom(t)) return FieldKind.Reference;
-        if (t.IsArray) return FieldKind.Array;
-        if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)) return FieldKind.List;
-        if (typeof(IDeepCopyable).IsAssignableFrom(t)) return FieldKind.DeepCopy;
-        return FieldKind.Keep;
-    }
-
-    static bool IsSceneReference(Type t)
-        => t == typeof(GameObject) || t == typeof(Transform) || typeof(Component).IsAssignableFrom(t);
 }
