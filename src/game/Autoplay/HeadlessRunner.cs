@@ -6,15 +6,19 @@ namespace Polyguard.Game.Autoplay;
 
 /// <summary>
 /// Runs a runtime with no window for a span of game time, optionally with the autoplay bot, printing one
-/// line per wave (wave, coins, hearts, enemies on the board) and a summary. The result is the exit code:
-/// 0, or 1 when anything logged an error.
+/// line per wave (wave, coins, hearts, enemies on the board, what the wave before cost the frame) and a summary
+/// with the busiest wave. The result is the exit code: 0, or 1 when anything logged an error.
 /// </summary>
 public static class HeadlessRunner
 {
     /// <summary>Game seconds a headless run plays when none are asked for.</summary>
     public const float DefaultSeconds = 60f;
 
-    public sealed record Summary(float GameSeconds, int Waves, int Kills, float Coins, float Hearts, int Turrets, int Errors, bool GameOver);
+    public sealed record Summary(float GameSeconds, int Waves, int Kills, float Coins, float Hearts, int Turrets, int Errors, bool GameOver)
+    {
+        /// <summary>The wave that had the most enemies on the board at once, with its frames' cost; null when no wave ran.</summary>
+        public WaveLoad? Busiest { get; init; }
+    }
 
     /// <summary>Runs <paramref name="gameSeconds"/> of game time in frames of <paramref name="frameSeconds"/>; the scene must be started.</summary>
     public static int Run(Runtime rt, float gameSeconds, TextWriter output, bool autoplay = true, float frameSeconds = 1f / 60f)
@@ -55,11 +59,16 @@ public static class HeadlessRunner
         // Game time can stand still (a pause) or crawl (the game-over slow motion): real frames are capped too.
         var maxFrames = (long)(gameSeconds / frameSeconds) * 4 + 1000;
         var started = System.Diagnostics.Stopwatch.StartNew();
+        var load = new WaveLoad();
+        WaveLoad? busiest = null;
+        var enemies = new List<GameObject>();
         try
         {
             for (long frame = 0; frame < maxFrames && rt.Clock.Time < end && !rt.QuitRequested; frame++)
             {
+                var frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
                 rt.Frame(frameSeconds);
+                var frameMs = System.Diagnostics.Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
                 if (rt.ActiveSceneIndex != lastScene)
                 {
                     lastScene = rt.ActiveSceneIndex;
@@ -67,12 +76,17 @@ public static class HeadlessRunner
                     output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scene {lastScene} ({rt.Scenes.NameOf(lastScene)})  t {rt.Clock.Time,7:0.0}"));
                 }
                 var spawner = rt.FindWithTag(Tags.WaveSpawner)?.GetComponent<WaveSpawner>();
+                rt.Tags.FindAll(Tags.Enemy, enemies);
                 if (spawner != null && spawner.waveIndex != lastWave)
                 {
+                    var ended = lastWave >= 0 && load.Frames > 0 ? $"  | {load}" : "";
+                    if (lastWave >= 0 && load.Frames > 0 && (busiest == null || load.PeakEnemies > busiest.PeakEnemies)) busiest = load.Copy();
                     lastWave = spawner.waveIndex;
+                    load.Begin(lastWave + 1);
                     output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                        $"wave {lastWave + 1,3}  t {rt.Clock.Time,7:0.0}  coins {GlobalData.coin,7:0}  hearts {GlobalData.Heart,4:0}  enemies {rt.Tags.FindAll(Tags.Enemy).Length,3}"));
+                        $"wave {lastWave + 1,3}  t {rt.Clock.Time,7:0.0}  coins {GlobalData.coin,7:0}  hearts {GlobalData.Heart,4:0}  enemies {enemies.Count,3}{ended}"));
                 }
+                if (spawner != null) load.Add(frameMs, enemies.Count);
                 // Hearts mean something only on a map: the menu and the boot scene hold none.
                 if (spawner != null && GlobalData.Heart <= 0f && overAt < 0f) overAt = rt.Clock.Time;
                 // The slow motion after a game over would take the rest of the run: with no bot to leave
@@ -85,11 +99,13 @@ public static class HeadlessRunner
             rt.Log.Written -= Count;
             rt.Log.EchoToStandardError = echo;
         }
+        if (load.Frames > 0 && (busiest == null || load.PeakEnemies > busiest.PeakEnemies)) busiest = load.Copy();
         var summary = new Summary(rt.Clock.Time, lastWave + 1, kills, GlobalData.coin, GlobalData.Heart, rt.Tags.FindAll(Tags.Turret).Length,
-            errors, overAt >= 0f);
+            errors, overAt >= 0f) { Busiest = busiest };
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"summary: {summary.GameSeconds:0.0} game s in {started.Elapsed.TotalSeconds:0.0} s real, wave {summary.Waves}, {summary.Kills} kills, " +
             $"coins {summary.Coins:0}, hearts {summary.Hearts:0}, {summary.Turrets} turrets, {(summary.GameOver ? "game over" : "still standing")}, {summary.Errors} errors"));
+        if (busiest != null) output.WriteLine($"busiest {busiest}");
         return summary;
     }
 }
