@@ -9,12 +9,16 @@ namespace Polyguard.Platform.Physics2D;
 /// crowd of enemies that meet only projectiles) share a tree per filter, and a moved proxy queries only the trees
 /// it can meet, never its own group's: a dense crowd adds no pairs among itself, where one tree for all found every
 /// overlap of neighbours and sorted them each step. Anything else (collision groups, filters past the third) lives
-/// in a common tree that every proxy queries. Pairs come out sorted, so the same steps give the same contacts in the
-/// same order.
+/// in a common tree that every proxy queries. A proxy that moved reports only the proxies its old fat box did not
+/// already overlap (unless they moved too): those pairs have their contact since they first overlapped, so the
+/// contact manager is not asked again about every neighbour of every moved projectile. Pairs come out sorted, so
+/// the same steps give the same contacts in the same order.
 /// </summary>
 public sealed class LayeredBroadPhase : IBroadPhase
 {
     const int TreeBits = 2, Trees = 1 << TreeBits, TreeMask = Trees - 1, NoProxy = -1;
+    // A proxy's place in the move buffer: not there, there with its fat box before the move, or there for a full report.
+    const byte NotMoved = 0, MovedFrom = 1, ReportAll = 2;
 
     readonly DynamicTree<FixtureProxy>[] trees = new DynamicTree<FixtureProxy>[Trees];
     readonly BroadPhaseQueryCallback[] pairCallbacks = new BroadPhaseQueryCallback[Trees];
@@ -25,6 +29,10 @@ public sealed class LayeredBroadPhase : IBroadPhase
     readonly int[] treeCount = new int[Trees];
     int[] moveBuffer = new int[64];
     int moveCount;
+    readonly byte[][] moveState = new byte[Trees][];
+    readonly AABB[][] movedFrom = new AABB[Trees][];
+    byte queryState;
+    AABB queryFrom;
     // A pair as one number, the smaller id high, so a plain sort orders and groups them.
     long[] pairs = new long[64];
     int pairCount;
@@ -37,6 +45,8 @@ public sealed class LayeredBroadPhase : IBroadPhase
         for (var t = 0; t < Trees; t++)
         {
             trees[t] = new DynamicTree<FixtureProxy>();
+            moveState[t] = new byte[64];
+            movedFrom[t] = new AABB[64];
             var tree = t;
             pairCallbacks[t] = local => AddPair(Encode(local, tree));
             queryCallbacks[t] = local => userQuery!(Encode(local, tree));
@@ -53,7 +63,7 @@ public sealed class LayeredBroadPhase : IBroadPhase
         var id = Encode(trees[0].AddProxy(ref aabb), 0);
         ProxyCount++;
         treeCount[0]++;
-        BufferMove(id);
+        BufferMove(id, ReportAll);
         return id;
     }
 
@@ -67,7 +77,10 @@ public sealed class LayeredBroadPhase : IBroadPhase
 
     public void MoveProxy(int proxyId, ref AABB aabb, Vector2 displacement)
     {
-        if (trees[proxyId & TreeMask].MoveProxy(proxyId >> TreeBits, ref aabb, displacement)) BufferMove(proxyId);
+        var tree = trees[proxyId & TreeMask];
+        var local = proxyId >> TreeBits;
+        tree.GetFatAABB(local, out var before);
+        if (tree.MoveProxy(local, ref aabb, displacement)) BufferMove(proxyId, MovedFrom, before);
     }
 
     /// <summary>New pairs are wanted, or the fixture's filter changed: then the proxy moves to its filter's tree and its fixture learns the new id.</summary>
@@ -77,7 +90,7 @@ public sealed class LayeredBroadPhase : IBroadPhase
         var fixture = proxy.Fixture;
         if (fixture == null || TreeFor(fixture) == (proxyId & TreeMask))
         {
-            BufferMove(proxyId);
+            BufferMove(proxyId, ReportAll);
             return;
         }
         fixture.Body.GetTransform(out var xf);
@@ -114,10 +127,19 @@ public sealed class LayeredBroadPhase : IBroadPhase
             var id = moveBuffer[j];
             if (id == NoProxy) continue;
             var own = id & TreeMask;
-            var fat = trees[own].GetFatAABB(id >> TreeBits);
+            var local = id >> TreeBits;
+            var fat = trees[own].GetFatAABB(local);
             queryProxy = id;
+            queryState = moveState[own][local];
+            queryFrom = movedFrom[own][local];
             for (var t = 0; t < Trees; t++)
                 if (Meets(own, t)) trees[t].Query(pairCallbacks[t], ref fat);
+        }
+        // States are cleared only now: a query asks whether its neighbours moved in this same batch.
+        for (var j = 0; j < moveCount; j++)
+        {
+            var id = moveBuffer[j];
+            if (id != NoProxy) moveState[id & TreeMask][id >> TreeBits] = NotMoved;
         }
         moveCount = 0;
         Array.Sort(pairs, 0, pairCount);
@@ -171,7 +193,7 @@ public sealed class LayeredBroadPhase : IBroadPhase
         var local = trees[tree].AddProxy(ref proxy.AABB);
         proxy.ProxyId = Encode(local, tree);
         trees[tree].SetUserData(local, proxy);
-        BufferMove(proxy.ProxyId);
+        BufferMove(proxy.ProxyId, ReportAll);
     }
 
     /// <summary>Whether proxies of tree <paramref name="own"/> can pair with those of tree <paramref name="other"/>.</summary>
@@ -202,20 +224,46 @@ public sealed class LayeredBroadPhase : IBroadPhase
     bool AddPair(int id)
     {
         if (id == queryProxy) return true;
+        // A still neighbour that the moved proxy's old fat box overlapped already has its contact.
+        if (queryState == MovedFrom && moveState[id & TreeMask][id >> TreeBits] == NotMoved)
+        {
+            var other = trees[id & TreeMask].GetFatAABB(id >> TreeBits);
+            if (AABB.TestOverlap(ref queryFrom, ref other)) return true;
+        }
         if (pairCount == pairs.Length) Array.Resize(ref pairs, pairCount * 2);
         var (a, b) = id < queryProxy ? (id, queryProxy) : (queryProxy, id);
         pairs[pairCount++] = (long)a << 32 | (uint)b;
         return true;
     }
 
-    void BufferMove(int proxyId)
+    /// <summary>Puts a proxy in the move buffer once; of several moves before the next update, the first fat box counts.</summary>
+    void BufferMove(int proxyId, byte how, AABB from = default)
     {
-        if (moveCount == moveBuffer.Length) Array.Resize(ref moveBuffer, moveCount * 2);
-        moveBuffer[moveCount++] = proxyId;
+        var t = proxyId & TreeMask;
+        var local = proxyId >> TreeBits;
+        if (local >= moveState[t].Length)
+        {
+            var size = Math.Max(local + 1, moveState[t].Length * 2);
+            Array.Resize(ref moveState[t], size);
+            Array.Resize(ref movedFrom[t], size);
+        }
+        var state = moveState[t][local];
+        if (state == NotMoved)
+        {
+            if (moveCount == moveBuffer.Length) Array.Resize(ref moveBuffer, moveCount * 2);
+            moveBuffer[moveCount++] = proxyId;
+            moveState[t][local] = how;
+            movedFrom[t][local] = from;
+        }
+        else if (how == ReportAll) moveState[t][local] = ReportAll;
     }
 
     void UnBufferMove(int proxyId)
     {
+        var t = proxyId & TreeMask;
+        var local = proxyId >> TreeBits;
+        if (local >= moveState[t].Length || moveState[t][local] == NotMoved) return;
+        moveState[t][local] = NotMoved;
         for (var i = 0; i < moveCount; i++)
             if (moveBuffer[i] == proxyId) moveBuffer[i] = NoProxy;
     }
