@@ -75,12 +75,17 @@ public sealed class LayeredBroadPhase : IBroadPhase
         trees[proxyId & TreeMask].RemoveProxy(proxyId >> TreeBits);
     }
 
+    /// <summary>
+    /// A fat box grows only by the tree's margin, not ahead along the motion as the library's does: a projectile's
+    /// stretched box overlapped a third more enemies than it would touch, each a contact to update every step, while
+    /// placing it anew each step costs little now that a move reports only new neighbours.
+    /// </summary>
     public void MoveProxy(int proxyId, ref AABB aabb, Vector2 displacement)
     {
         var tree = trees[proxyId & TreeMask];
         var local = proxyId >> TreeBits;
         tree.GetFatAABB(local, out var before);
-        if (tree.MoveProxy(local, ref aabb, displacement)) BufferMove(proxyId, MovedFrom, before);
+        if (tree.MoveProxy(local, ref aabb, Vector2.Zero)) BufferMove(proxyId, MovedFrom, before);
     }
 
     /// <summary>New pairs are wanted, or the fixture's filter changed: then the proxy moves to its filter's tree and its fixture learns the new id.</summary>

@@ -17,12 +17,13 @@ sealed class PhysicsBody2D
     AetherVector2 lastPosition;
     float lastAngle;
 
-    public PhysicsBody2D(PhysicsWorld2D world, GameObject gameObject)
+    /// <summary>A body switched off, serving no object until <see cref="Bind"/>.</summary>
+    public PhysicsBody2D(PhysicsWorld2D world)
     {
         World = world;
         Body = world.World.CreateBody(AetherVector2.Zero, 0f, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
         Body.Tag = this;
-        Bind(gameObject);
+        Body.Enabled = false;
     }
 
     public PhysicsWorld2D World { get; }
