@@ -28,7 +28,9 @@ sealed class ComponentList
         for (var i = 0; i < end; i++)
         {
             var c = items[i];
-            if (c.removed || (requireStarted && !c.started) || !c.IsActiveAndEnabled) continue;
+            // On (between its enabled and disabled calls) is active, enabled and not removed, kept on the component
+            // itself: the visit need not climb each object's parents.
+            if (!c.isOn || (requireStarted && !c.started)) continue;
             runtime.Invoke(c, kind, argument);
         }
     }
