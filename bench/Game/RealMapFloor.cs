@@ -16,11 +16,12 @@ namespace Polyguard.Bench.Game;
 
 /// <summary>
 /// The irreducible work of the same real-map frame on plain arrays and a bare library world, its numbers read
-/// from the same templates: walk the enemies along the road, find each turret's farthest-walked enemy in range,
-/// fire on schedule (two-barrel kinds half an interval apart), step bodies of the enemies' own collider layout
-/// and the shots (recycled from a ring rather than made and destroyed) beside a library 3D world of the same arena
-/// and drop boxes, hurt each enemy once per shot, add each hit to the enemy's damage number, and move the live
-/// numbers and hit flashes.
+/// from the same templates: walk the enemies along the road (with their speed samples, stun checks, regeneration
+/// and bar fills), find each turret's farthest-walked enemy in range, turn its gun and fire on schedule (two-barrel
+/// kinds half an interval apart, a shot sound noted each), step bodies of the enemies' own collider layout and the
+/// shots (recycled from a ring rather than made and destroyed) beside a library 3D world of the same arena and drop
+/// boxes, hurt each enemy once per shot, add each hit to the enemy's damage number, and count down, raise and fade
+/// the live numbers and swell and fade the hit flashes.
 /// </summary>
 sealed class RealMapFloor
 {
@@ -34,10 +35,13 @@ sealed class RealMapFloor
 
     readonly int enemies, turrets;
     readonly float[] pointX, pointY, startOf;
-    readonly float[] distance, speed, x, y, health, regen;
+    readonly float[] distance, speed, baseSpeed, x, y, health, regen, walked, sampled, nextSample, nextStunCheck, fill, trail;
     readonly int[] segment;
     readonly float[] numberAmount, numberOpened, numberY;
-    readonly float[] turretX, turretY, range, fireRate, nextFire, secondDue, shotSpeed, shotLife, damage, dirX, dirY;
+    readonly float[] turretX, turretY, range, fireRate, nextFire, secondDue, shotSpeed, shotLife, damage, dirX, dirY, gunAngle;
+    readonly float[] numberLeft, numberAlpha, flashScale, flashAlpha;
+    readonly (int Turret, float Time)[] sounds = new (int, float)[1024];
+    int soundCount;
     readonly float[] muzzleX, muzzleY, muzzle2X, muzzle2Y;
     readonly bool[] doubleBarrel;
     readonly int[] target;
@@ -85,13 +89,18 @@ sealed class RealMapFloor
         var waves = content.Map(FirstMapScene.Map).Waves;
         distance = new float[enemies]; speed = new float[enemies]; x = new float[enemies]; y = new float[enemies];
         health = new float[enemies]; regen = new float[enemies]; segment = new int[enemies];
+        walked = new float[enemies]; sampled = new float[enemies]; baseSpeed = new float[enemies]; nextSample = new float[enemies]; nextStunCheck = new float[enemies];
+        fill = new float[enemies]; trail = new float[enemies];
+        numberLeft = new float[enemies]; numberAlpha = new float[enemies];
         numberAmount = new float[enemies]; numberOpened = new float[enemies]; numberY = new float[enemies];
         enemyBodies = new Body[enemies];
         for (var i = 0; i < enemies; i++)
         {
             var template = waves[i % waves.Length].enemy!;
             distance[i] = StartDistance(i, enemies);
-            speed[i] = template.GetComponent<PathFollower>()!.Speed;
+            speed[i] = sampled[i] = baseSpeed[i] = template.GetComponent<PathFollower>()!.Speed;
+            walked[i] = distance[i];
+            fill[i] = trail[i] = 1f;
             health[i] = 1e12f;
             regen[i] = template.GetComponent<Enemy>()!.regenRate;
             numberOpened[i] = -1e9f;
@@ -106,7 +115,7 @@ sealed class RealMapFloor
 
         turretX = new float[turrets]; turretY = new float[turrets]; range = new float[turrets]; fireRate = new float[turrets];
         nextFire = new float[turrets]; secondDue = new float[turrets]; shotSpeed = new float[turrets]; shotLife = new float[turrets];
-        damage = new float[turrets]; dirX = new float[turrets]; dirY = new float[turrets];
+        damage = new float[turrets]; dirX = new float[turrets]; dirY = new float[turrets]; gunAngle = new float[turrets];
         muzzleX = new float[turrets]; muzzleY = new float[turrets]; muzzle2X = new float[turrets]; muzzle2Y = new float[turrets];
         doubleBarrel = new bool[turrets]; target = new int[turrets];
         var most = 0f;
@@ -135,6 +144,7 @@ sealed class RealMapFloor
         var capacity = (int)(most * 1.5f) + 16;
         shots = new Body[capacity];
         shotEnds = new float[capacity]; shotDamage = new float[capacity]; flashAge = new float[capacity];
+        flashScale = new float[capacity]; flashAlpha = new float[capacity];
         shotHurt = new int[capacity][]; shotHurtCount = new int[capacity];
         for (var i = 0; i < capacity; i++)
         {
@@ -168,15 +178,22 @@ sealed class RealMapFloor
         Effects();
     }
 
-    /// <summary>The clock moves on a frame; every enemy walks its speed times the frame along the road (back to the start at the walk's end).</summary>
+    /// <summary>
+    /// The clock moves on a frame; every enemy walks its speed times the frame along the road (back to the start at
+    /// the walk's end), sums its walk, samples its speed and checks for a stun on its schedule, regains health and
+    /// works out its bars.
+    /// </summary>
     public void Path()
     {
         time += FrameSeconds;
         var last = pointX.Length - 2;
         for (var i = 0; i < enemies; i++)
         {
+            walked[i] += sampled[i] * FrameSeconds;
+            if (time >= nextSample[i]) { nextSample[i] = time + 0.05f; sampled[i] = speed[i]; }
+            if (time >= nextStunCheck[i]) { nextStunCheck[i] = time + 1f; if (sampled[i] == 0f) speed[i] = baseSpeed[i]; }
             var d = distance[i] + speed[i] * FrameSeconds;
-            if (d >= WalkLength) { d = 0f; segment[i] = 0; }
+            if (d >= WalkLength) { d = 0f; segment[i] = 0; walked[i] = 0f; }
             distance[i] = d;
             var s = segment[i];
             while (s < last && startOf[s + 1] <= d) s++;
@@ -184,7 +201,10 @@ sealed class RealMapFloor
             var t = (d - startOf[s]) / (startOf[s + 1] - startOf[s]);
             x[i] = pointX[s] + (pointX[s + 1] - pointX[s]) * t;
             y[i] = pointY[s] + (pointY[s + 1] - pointY[s]) * t;
-            health[i] += regen[i];
+            if (health[i] < 1e12f) health[i] += regen[i];
+            var f = Math.Clamp(health[i] / 1e12f, 0f, 1f);
+            fill[i] = f;
+            if (trail[i] > f) trail[i] -= 0.01f;
         }
     }
 
@@ -198,11 +218,11 @@ sealed class RealMapFloor
             var bestWalked = 0f;
             for (var i = 0; i < enemies; i++)
             {
-                var walked = distance[i];
-                if (!(walked > bestWalked)) continue;
+                var w = walked[i];
+                if (!(w > bestWalked)) continue;
                 if (Sq(x[i] - tx) + Sq(y[i] - ty) > r2) continue;
                 best = i;
-                bestWalked = walked;
+                bestWalked = w;
             }
             if (best >= 0) target[k] = best;
         }
@@ -220,6 +240,7 @@ sealed class RealMapFloor
             // A kept target that walked out of range is not shot at.
             if (length < 1e-5f || length > range[k]) continue;
             dirX[k] = dx / length; dirY[k] = dy / length;
+            gunAngle[k] = MathF.Atan2(-dx, dy);
             if (time <= nextFire[k]) continue;
             nextFire[k] = time + 1f / fireRate[k];
             Launch(k, muzzleX[k], muzzleY[k]);
@@ -241,6 +262,8 @@ sealed class RealMapFloor
         shotEnds[i] = time + shotLife[k];
         shotDamage[i] = damage[k];
         shotHurtCount[i] = 0;
+        sounds[soundCount] = (k, time);
+        soundCount = (soundCount + 1) % sounds.Length;
         live++;
         Shots++;
     }
@@ -289,7 +312,7 @@ sealed class RealMapFloor
             if (!MarkHurt(shot.Index, enemy.Index)) continue;
             var e = enemy.Index;
             health[e] -= shotDamage[shot.Index];
-            if (time - numberOpened[e] > NumberMerge) { numberOpened[e] = time; numberAmount[e] = 0f; numberY[e] = y[e]; }
+            if (time - numberOpened[e] > NumberMerge) { numberOpened[e] = time; numberAmount[e] = 0f; numberY[e] = y[e]; numberLeft[e] = NumberLife; }
             numberAmount[e] += shotDamage[shot.Index];
             Hits++;
         }
