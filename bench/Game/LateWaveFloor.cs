@@ -73,7 +73,6 @@ sealed class LateWaveFloor
             var b = world.CreateBody(new AetherVector2(x[i], y[i]), 0f, BodyType.Kinematic);
             Configure(b);
             Add(b, EnemyRadius + DamageMargin, EnemyLayer, EnemyMeets, new Tag(i, true, true));
-            Add(b, EnemyRadius, EnemyLayer, EnemyMeets, new Tag(i, false, true));
             enemyBodies[i] = b;
         }
         shots = new Body[projectiles];

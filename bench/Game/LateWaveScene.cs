@@ -103,7 +103,6 @@ sealed class LateWaveScene : IDisposable
         root.AddComponent(new PathFollower { Path = road, Speed = EnemySpeed });
         root.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
         root.AddComponent(new CircleCollider2D { Radius = EnemyRadius + DamageMargin, IsTrigger = true, Layer = EnemyLayer, CollidesWith = EnemyMeets });
-        root.AddComponent(new CircleCollider2D { Radius = EnemyRadius, Layer = EnemyLayer, CollidesWith = EnemyMeets });
         rt.NewTemplate("Bow", root).Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
         root.AddComponent(new Enemy { startHealth = 1e12f, coinReward = 1f, endDMG = 1f, total = 1 });
         return root;

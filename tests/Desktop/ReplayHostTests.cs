@@ -38,7 +38,8 @@ public class ReplayHostTests
         finally { File.Delete(file); }
     }
 
-    // The lines a run prints, but for the real seconds it took.
+    // The lines a run prints, but for the real seconds it took and its busiest wave's real frame cost.
     static string[] Report(string output) =>
-        output.Split('\n').Select(l => System.Text.RegularExpressions.Regex.Replace(l, @" in [0-9.]+ s real", "")).ToArray();
+        output.Split('\n').Where(l => !l.StartsWith("busiest ", StringComparison.Ordinal))
+            .Select(l => System.Text.RegularExpressions.Regex.Replace(l, @" in [0-9.]+ s real", "")).ToArray();
 }

@@ -39,6 +39,22 @@ public class PathFollowerTests
         Assert.Equal(frames > 250, f.ReachedEnd);
     }
 
+    [Theory]
+    [InlineData(6f, 6f, 5f, 2f)]
+    [InlineData(-3f, 0f, 1f, 0f)]   // clamped to the start
+    [InlineData(99f, 10f, 5f, 6f)]  // and to the end, where it stays
+    public void Placed_along_the_path_it_stands_there_and_walks_on(float placeAt, float distance, float x, float y)
+    {
+        using var t = new TestRuntime();
+        var f = Walker(t, speed: 2f);
+        t.Step();
+        f.PlaceAt(placeAt);
+        Assert.Equal(distance, f.Distance, 3);
+        Near(new Vector3(x, y, 0), f.Transform.Position);
+        t.Step(25);
+        Assert.Equal(MathF.Min(distance + 1f, L.Length), f.Distance, 3);
+    }
+
     [Fact]
     public void Speed_can_change_at_any_time_and_zero_stops_it()
     {

@@ -31,8 +31,8 @@ public class AutoplayBot : Component
     /// <summary>Coins kept back for upgrades once turrets cost more than this.</summary>
     public float placeWithoutUpgradesBelow = 101f;
 
-    /// <summary>Game seconds the bot plays a map before it goes back to the menu; 0 plays until the match is lost.</summary>
-    public float matchSeconds = 600f;
+    /// <summary>Game seconds the bot plays a map before it goes back to the menu; 0 (the default) plays each match to its end, all waves or a loss.</summary>
+    public float matchSeconds = 0f;
 
     public BotStrategy strategy = BotStrategy.Mixed;
 

@@ -13,7 +13,11 @@ public static class HeadlessRunner
     /// <summary>Game seconds a headless run plays when none are asked for.</summary>
     public const float DefaultSeconds = 60f;
 
-    public sealed record Summary(float GameSeconds, int Waves, int Kills, float Coins, float Hearts, int Turrets, int Errors, bool GameOver);
+    public sealed record Summary(float GameSeconds, int Waves, int Kills, float Coins, float Hearts, int Turrets, int Errors, bool GameOver)
+    {
+        /// <summary>The wave that had the most enemies on the board at once, with its frames' cost; null when no wave ran.</summary>
+        public WaveLoad? Busiest { get; init; }
+    }
 
     /// <summary>
     /// Runs <paramref name="gameSeconds"/> of game time in frames of <paramref name="frameSeconds"/>, by default
@@ -43,8 +47,9 @@ public static class HeadlessRunner
         var maxFrames = (long)(gameSeconds / step) * 4 + 1000;
         for (long frame = 0; frame < maxFrames && rt.Clock.Time < end && !rt.QuitRequested; frame++)
         {
+            var frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
             rt.Frame(step);
-            report.AfterFrame();
+            report.AfterFrame(System.Diagnostics.Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
             // The slow motion after a game over would take the rest of the run: with no bot to leave
             // the map, stop soon after it.
             if (!autoplay && report.OverAt >= 0f && rt.Clock.Time > report.OverAt + 0.2f) break;
@@ -59,7 +64,12 @@ public static class HeadlessRunner
     public static Summary Replay(Runtime rt, ReplayPlayer player, TextWriter output)
     {
         using var report = new RunReport(rt, output);
-        while (!rt.QuitRequested && player.Step()) report.AfterFrame();
+        while (!rt.QuitRequested)
+        {
+            var frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
+            if (!player.Step()) break;
+            report.AfterFrame(System.Diagnostics.Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+        }
         return report.Finish();
     }
 }

@@ -17,6 +17,9 @@ sealed class RunReport : IDisposable
     readonly System.Diagnostics.Stopwatch started = System.Diagnostics.Stopwatch.StartNew();
     int lastWave = -1;
     int lastScene = int.MinValue;
+    readonly WaveLoad load = new();
+    readonly List<GameObject> enemies = new();
+    WaveLoad? busiest;
 
     public RunReport(Runtime rt, TextWriter output)
     {
@@ -42,8 +45,8 @@ sealed class RunReport : IDisposable
         else if (text == "KaçEX") Kills++;
     }
 
-    /// <summary>Reads the state after a frame.</summary>
-    public void AfterFrame()
+    /// <summary>Reads the state after a frame that took <paramref name="frameMs"/> of real time.</summary>
+    public void AfterFrame(double frameMs)
     {
         if (rt.ActiveSceneIndex != lastScene)
         {
@@ -52,12 +55,16 @@ sealed class RunReport : IDisposable
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scene {lastScene} ({rt.Scenes.NameOf(lastScene)})  t {rt.Clock.Time,7:0.0}"));
         }
         var spawner = rt.FindWithTag(Tags.WaveSpawner)?.GetComponent<WaveSpawner>();
+        rt.Tags.FindAll(Tags.Enemy, enemies);
         if (spawner != null && spawner.waveIndex != lastWave)
         {
+            KeepIfBusiest();
             lastWave = spawner.waveIndex;
+            load.Begin(lastWave + 1);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"wave {lastWave + 1,3}  t {rt.Clock.Time,7:0.0}  coins {GlobalData.coin,7:0}  hearts {GlobalData.Heart,4:0}  enemies {rt.Tags.FindAll(Tags.Enemy).Length,3}"));
+                $"wave {lastWave + 1,3}  t {rt.Clock.Time,7:0.0}  coins {GlobalData.coin,7:0}  hearts {GlobalData.Heart,4:0}  enemies {enemies.Count,3}"));
         }
+        if (spawner != null) load.Add(frameMs, enemies.Count);
         // Hearts mean something only on a map: the menu and the boot scene hold none.
         if (spawner != null && GlobalData.Heart <= 0f && OverAt < 0f) OverAt = rt.Clock.Time;
     }
@@ -65,12 +72,20 @@ sealed class RunReport : IDisposable
     /// <summary>The summary, printed.</summary>
     public HeadlessRunner.Summary Finish()
     {
+        KeepIfBusiest();
         var summary = new HeadlessRunner.Summary(rt.Clock.Time, lastWave + 1, Kills, GlobalData.coin, GlobalData.Heart, rt.Tags.FindAll(Tags.Turret).Length,
-            Errors, OverAt >= 0f);
+            Errors, OverAt >= 0f) { Busiest = busiest };
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"summary: {summary.GameSeconds:0.0} game s in {started.Elapsed.TotalSeconds:0.0} s real, wave {summary.Waves}, {summary.Kills} kills, " +
             $"coins {summary.Coins:0}, hearts {summary.Hearts:0}, {summary.Turrets} turrets, {(summary.GameOver ? "game over" : "still standing")}, {summary.Errors} errors"));
+        // Real-time figures: the one line a replay of the run cannot print the same.
+        if (busiest != null) output.WriteLine($"busiest {busiest}");
         return summary;
+    }
+
+    void KeepIfBusiest()
+    {
+        if (load.Frames > 0 && (busiest == null || load.PeakEnemies > busiest.PeakEnemies)) busiest = load.Copy();
     }
 
     public void Dispose()

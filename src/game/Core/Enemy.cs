@@ -44,6 +44,10 @@ public class Enemy : Component
     public float nextTimeToFire2;
 
     PathFollower? follower;
+    // The health fill last written, and whether the trailing bar had come down to it: a crowd at full health
+    // need not write three bars each frame.
+    float shownFill = -1f;
+    bool trailSettled;
 
     protected override void OnStart()
     {
@@ -126,8 +130,10 @@ public class Enemy : Component
 
     void ShowBars()
     {
-        if (healthBar != null) healthBar.FillAmount = 1f;
         var fill = Math.Clamp(health / startHealth, 0f, 1f);
+        if (fill == shownFill && trailSettled) return;
+        shownFill = fill;
+        if (healthBar != null) healthBar.FillAmount = 1f;
         if (healthBar2 != null)
         {
             healthBar2.FillAmount = fill;
@@ -135,5 +141,6 @@ public class Enemy : Component
         }
         // The trailing bar only ever falls, so after regeneration it stays below the health bar.
         if (hpEffect != null && hpEffect.FillAmount > fill) hpEffect.FillAmount -= hurtSpeed;
+        trailSettled = hpEffect == null || !(hpEffect.FillAmount > fill);
     }
 }

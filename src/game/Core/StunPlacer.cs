@@ -13,12 +13,19 @@ public class StunPlacer : Component
     public Transform? ts;
     public GameObject? StunSprite;
 
+    // Whether the marker was last shown: a crowd walking unstunned need not touch every marker each frame.
+    int shown = -1;
+
     protected override void OnStart() => pf = GetComponent<PathFollower>();
 
     protected override void OnFrame()
     {
         if (StunSprite == null || pf == null) return;
-        if (ts != null) StunSprite.Transform.Position = ts.Position + Above;
-        StunSprite.SetActive(pf.Speed == 0f);
+        var stunned = pf.Speed == 0f;
+        if (!stunned && shown == 0) return;
+        // Placed while it shows: a hidden marker is never drawn, and a crowd would move every marker every frame.
+        if (ts != null && stunned) StunSprite.Transform.Position = ts.Position + Above;
+        StunSprite.SetActive(stunned);
+        shown = stunned ? 1 : 0;
     }
 }

@@ -53,12 +53,17 @@ public class Bullet : Component
         StunChance = GlobalData.Stunchance;
 
         var enemy = other.GameObject.GetComponent<Enemy>();
-        if (enemy == null || raycastMi) return;
-        if (!MarkHurt(enemy)) return;
-        var before = enemy.health;
-        enemy.TakeDamage(FinalDMG);
-        firedBy?.Landed(enemy, before, FinalDMG);
-        DamagePopup.Create(enemy.Transform.Position, FinalDMG);
+        if (enemy == null) return;
+        if (!raycastMi && MarkHurt(enemy))
+        {
+            var before = enemy.health;
+            enemy.TakeDamage(FinalDMG);
+            firedBy?.Landed(enemy, before, FinalDMG);
+            DamagePopup.Create(enemy.Transform.Position, FinalDMG, enemy.GameObject);
+        }
+        // An enemy's one circle is a trigger: a solid projectile meets its collision rules there, so it ends on the
+        // enemy it hurt rather than flying on once that one is dead.
+        if (Pierce == null || !Pierce.IsTrigger) OnCollisionEnter2D(other);
     }
 
     protected override void OnCollisionEnter2D(Collider2D other)
@@ -88,12 +93,8 @@ public class Bullet : Component
         StartRoutine(YokOl());
     }
 
-    /// <summary>The lifetime: ends the projectile <see cref="timeLeft"/> seconds after it started.</summary>
-    public IEnumerator<Wait> YokOl()
-    {
-        yield return Wait.ForSeconds(timeLeft);
-        End(0.2f);
-    }
+    /// <summary>The lifetime: ends the projectile <see cref="timeLeft"/> seconds after it started (a pooled routine: projectiles start one each life).</summary>
+    public IEnumerator<Wait> YokOl() => TwoStepRoutine<Bullet>.Of(this, null, static b => b.timeLeft, static b => b.End(0.2f));
 
     /// <summary>Ends the projectile with a lasting hit effect; for animation events of a template.</summary>
     public void YokET() => End(2f);
@@ -108,8 +109,10 @@ public class Bullet : Component
         else if (hurt3 == null) hurt3 = enemy;
         else
         {
-            hurtMore ??= spareLists != null && spareLists.TryPop(out var spare) ? spare : new List<Enemy>(8);
-            if (hurtMore.Contains(enemy)) return false;
+            hurtMore ??= spareLists != null && spareLists.TryPop(out var spare) ? spare : new List<Enemy>(256);
+            // By reference: the list's own search asks each entry's Equals.
+            for (var i = 0; i < hurtMore.Count; i++)
+                if (hurtMore[i] == enemy) return false;
             hurtMore.Add(enemy);
         }
         return true;

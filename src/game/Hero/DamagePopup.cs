@@ -5,24 +5,58 @@ using Polyguard.Platform.Rendering;
 
 namespace Polyguard.Game.Hero;
 
-/// <summary>A floating damage number: shows an amount where it was made, for <see cref="disTimeMax"/> seconds of game time.</summary>
+/// <summary>
+/// A floating damage number: shows an amount where it was made, for <see cref="disTimeMax"/> seconds of game time.
+/// Hits on one target may add up in one number (<see cref="mergeSeconds"/>), so a crowd under fire shows a few
+/// rising totals per enemy rather than a pile of numbers.
+/// </summary>
 public class DamagePopup : Component
 {
-    // Hits mostly repeat the same amounts, so the last text is kept rather than formatted again.
-    static float lastAmount = float.NaN;
-    static string lastText = "";
+    // Hits repeat a few amounts (one per kind of shot), so recent texts are kept rather than formatted again.
+    const int KeptTexts = 32;
+    static int[] keptBits = new int[KeptTexts];
+    static string?[] keptTexts = new string?[KeptTexts];
+    static int nextKept;
+    // The number each target's hits add to while it is young enough; entries go when their number ends.
+    static Dictionary<GameObject, (DamagePopup Popup, int Generation)> openOver = new();
 
     public float disTime;
     public float disTimeMax = 1f;
     public TextRenderer3D? textMesh;
+    /// <summary>Hits on one target within this many seconds of its number's first add to that number; 0 gives every hit its own.</summary>
+    public float mergeSeconds;
+
+    [RuntimeState] float total;
+    [RuntimeState] float openedAt;
+    [RuntimeState] GameObject? over;
 
     /// <summary>Shows <paramref name="dMG"/> at <paramref name="position"/>; null when there is no damage number template.</summary>
-    public static DamagePopup? Create(Vector3 position, float dMG)
+    public static DamagePopup? Create(Vector3 position, float dMG) => Create(position, dMG, null);
+
+    /// <summary>
+    /// Shows <paramref name="dMG"/> at <paramref name="position"/>, a hit on <paramref name="over"/>: while that target's
+    /// last number is younger than its merge time, the amount adds to it instead and that number is returned.
+    /// </summary>
+    public static DamagePopup? Create(Vector3 position, float dMG, GameObject? over)
     {
+        if (over != null && openOver.TryGetValue(over, out var open) && open.Popup.GameObject.Generation == open.Generation
+            && open.Popup.GameObject.Exists && open.Popup.Clock.Time - open.Popup.openedAt <= open.Popup.mergeSeconds)
+        {
+            open.Popup.Add(dMG);
+            return open.Popup;
+        }
         var template = GameAssets.i?.pfDamagePopup;
         if (template == null) return null;
         var popup = template.GameObject.Runtime.Spawn(template.GameObject, position, Quaternion.Identity).GetComponent<DamagePopup>();
-        popup?.Setup(dMG);
+        if (popup == null) return null;
+        popup.Setup(dMG);
+        popup.total = dMG;
+        if (over != null && popup.mergeSeconds > 0f)
+        {
+            popup.over = over;
+            popup.openedAt = popup.Clock.Time;
+            openOver[over] = (popup, popup.GameObject.Generation);
+        }
         return popup;
     }
 
@@ -35,12 +69,14 @@ public class DamagePopup : Component
     /// <summary>General format, invariant: 45 reads "45", 13.5 reads "13.5".</summary>
     public static string TextOf(float amount)
     {
-        if (BitConverter.SingleToInt32Bits(amount) != BitConverter.SingleToInt32Bits(lastAmount))
-        {
-            lastAmount = amount;
-            lastText = amount.ToString("G7", CultureInfo.InvariantCulture);
-        }
-        return lastText;
+        var bits = BitConverter.SingleToInt32Bits(amount);
+        for (var i = 0; i < KeptTexts; i++)
+            if (keptBits[i] == bits && keptTexts[i] is { } kept) return kept;
+        var text = amount.ToString("G7", CultureInfo.InvariantCulture);
+        keptBits[nextKept] = bits;
+        keptTexts[nextKept] = text;
+        nextKept = (nextKept + 1) % KeptTexts;
+        return text;
     }
 
     protected override void OnCreated()
@@ -53,5 +89,18 @@ public class DamagePopup : Component
     {
         disTime -= Clock.DeltaTime;
         if (disTime <= 0f) Remove(GameObject);
+    }
+
+    protected override void OnDisabled()
+    {
+        if (over != null && openOver.TryGetValue(over, out var open) && open.Popup == this) openOver.Remove(over);
+        over = null;
+    }
+
+    // The total changes with every hit of a burst; its text is written only when drawn.
+    void Add(float dMG)
+    {
+        total += dMG;
+        textMesh?.SetNumber(total, "G7");
     }
 }

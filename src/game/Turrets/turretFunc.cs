@@ -30,10 +30,6 @@ public partial class turretFunc : Component
     public ColorTurret theTurretColor;
     public SFXmanager? sfx;
 
-    // The enemy list holds objects; their Enemy components and aim points are looked up once per object, not per frame.
-    [RuntimeState] GameObject?[]? seen;
-    [RuntimeState] Enemy?[]? enemies;
-    [RuntimeState] Transform?[]? bows;
 
     protected override void OnStart()
     {
@@ -74,38 +70,31 @@ public partial class turretFunc : Component
     {
         var list = WorldAccessData?.EnemiesInScene;
         if (list == null) return;
-        var count = list.Count;
-        if (seen == null || seen.Length < count)
-        {
-            var size = Math.Max(count, Math.Max(16, (seen?.Length ?? 0) * 2));
-            Array.Resize(ref seen, size);
-            Array.Resize(ref enemies, size);
-            Array.Resize(ref bows, size);
-        }
+        // Every turret searches the same picture of the list, taken by the first to search this frame.
+        var count = EnemyPicture.Take(list, Clock.FrameCount);
+        var walked = EnemyPicture.Walked;
+        var x = EnemyPicture.X;
+        var y = EnemyPicture.Y;
+        var z = EnemyPicture.Z;
 
         var here = Transform.Position;
+        // Squared distances well past the range are out for sure; only those near it need the exact distance.
+        var surelyOut = Range * Range * 1.001f + 1e-6f;
         var best = -1;
         var bestTravelled = 0f;
         for (var i = 0; i < count; i++)
         {
-            var o = list[i];
-            if (!o.Exists) continue;
-            if (!ReferenceEquals(seen[i], o))
-            {
-                seen[i] = o;
-                enemies![i] = o.GetComponent<Enemy>();
-                bows![i] = o.FindChild("Bow")?.Transform;
-            }
-            var enemy = enemies![i];
-            // Travelled first: the distance is only needed for an enemy that would win.
-            if (enemy == null || !(enemy.travelled > bestTravelled)) continue;
-            if (Vector3.Distance(here, o.Transform.Position) > Range) continue;
+            // Travelled first: the distance is only needed for an enemy that would win (a gone one has none).
+            var w = walked[i];
+            if (!(w > bestTravelled)) continue;
+            var d2 = Vector3.DistanceSquared(here, new Vector3(x[i], y[i], z[i]));
+            if (d2 > surelyOut || MathF.Sqrt(d2) > Range) continue;
             best = i;
-            bestTravelled = enemy.travelled;
+            bestTravelled = w;
         }
         if (best < 0) return;
-        Target = seen[best];
-        TargetBow = bows![best];
+        Target = EnemyPicture.Object(best);
+        TargetBow = EnemyPicture.Bow(best);
     }
 
     /// <summary>Fires one shot: one projectile, or the two-barrel volley.</summary>
@@ -115,13 +104,9 @@ public partial class turretFunc : Component
         else Muzzle(Shootpoint);
     }
 
-    /// <summary>The second barrel fires half a shot interval after the first.</summary>
+    /// <summary>The second barrel fires half a shot interval after the first (a pooled routine: it runs every volley).</summary>
     public IEnumerator<Wait> waiterDouble()
-    {
-        Muzzle(Shootpoint);
-        yield return Wait.ForSeconds(0.5f / FinalFireRate);
-        Muzzle(Shootpoint2);
-    }
+        => TwoStepRoutine<turretFunc>.Of(this, static t => t.Muzzle(t.Shootpoint), static t => 0.5f / t.FinalFireRate, static t => t.Muzzle(t.Shootpoint2));
 
     void Muzzle(Transform? point)
     {

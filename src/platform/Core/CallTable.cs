@@ -35,6 +35,12 @@ static class CallTable
         return (mask & (1 << (int)kind)) != 0;
     }
 
+    /// <summary>Works out a template's mask once, so the copies it hands out carry it rather than each working it out.</summary>
+    public static void Prime(Component c)
+    {
+        if (c.callMask < 0) c.callMask = MaskOf(c.GetType());
+    }
+
     static int MaskOf(Type type)
     {
         lock (masks)

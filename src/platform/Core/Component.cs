@@ -25,6 +25,8 @@ public abstract class Component
     internal int callGeneration;
     // Which calls this type overrides, from the call table on first use; copies share the type, so keep it.
     internal int callMask = -1;
+    // Place in the runtime's list of frame calls, so removing one of many components compacts only from there.
+    internal int frameSlot = -1;
 
     /// <summary>The object this component is attached to; set before <see cref="OnCreated"/>.</summary>
     public GameObject GameObject { get; internal set; } = null!;

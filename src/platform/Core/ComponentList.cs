@@ -3,14 +3,21 @@ namespace Polyguard.Platform.Core;
 /// <summary>The components that have one kind of call, in creation order; removed ones are dropped at the end of the frame.</summary>
 sealed class ComponentList
 {
+    readonly bool keepsSlots;
     Component[] items = new Component[64];
     int count;
+    // The lowest entry a removal may have emptied since the last compaction; past the end when none did.
+    int firstRemoved = int.MaxValue;
+
+    /// <summary>A list whose entries remember their place (<see cref="Component.frameSlot"/>), so compaction starts at the first removed one.</summary>
+    public ComponentList(bool keepsSlots = false) => this.keepsSlots = keepsSlots;
 
     public int Count => count;
 
     public void Add(Component c)
     {
         if (count == items.Length) Array.Resize(ref items, count * 2);
+        if (keepsSlots) c.frameSlot = count;
         items[count++] = c;
     }
 
@@ -21,18 +28,32 @@ sealed class ComponentList
         for (var i = 0; i < end; i++)
         {
             var c = items[i];
-            if (c.removed || (requireStarted && !c.started) || !c.IsActiveAndEnabled) continue;
+            // On (between its enabled and disabled calls) is active, enabled and not removed, kept on the component
+            // itself: the visit need not climb each object's parents.
+            if (!c.isOn || (requireStarted && !c.started)) continue;
             runtime.Invoke(c, kind, argument);
         }
     }
 
+    /// <summary>A component of this list's call kind has been removed; the next <see cref="Compact"/> drops it.</summary>
+    public void NoteRemoval(Component c)
+    {
+        var slot = keepsSlots && c.frameSlot >= 0 ? c.frameSlot : 0;
+        if (slot < firstRemoved) firstRemoved = slot;
+    }
+
+    /// <summary>Drops removed entries, keeping the order; entries before the first removal stay where they are.</summary>
     public void Compact()
     {
-        var w = 0;
-        for (var r = 0; r < count; r++)
+        if (firstRemoved >= count) { firstRemoved = int.MaxValue; return; }
+        var w = firstRemoved;
+        firstRemoved = int.MaxValue;
+        for (var r = w; r < count; r++)
         {
-            if (items[r].removed) continue;
-            items[w++] = items[r];
+            var c = items[r];
+            if (c.removed) { if (keepsSlots) c.frameSlot = -1; continue; }
+            if (keepsSlots) c.frameSlot = w;
+            items[w++] = c;
         }
         Array.Clear(items, w, count - w);
         count = w;

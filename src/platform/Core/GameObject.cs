@@ -9,6 +9,8 @@ public sealed class GameObject
     readonly List<Component> components = new();
     string tag = "Untagged";
     bool activeSelf = true;
+    // The calls any of its components overrides, worked out when first asked after a change of components.
+    int callUnion = -1;
 
     internal GameObject(Runtime runtime, string name, bool isTemplate)
     {
@@ -32,6 +34,25 @@ public sealed class GameObject
     /// <summary>False from the end of the frame in which removal was requested.</summary>
     public bool Exists => IsLive && !IsRemoved;
 
+    /// <summary>
+    /// Which life of this object is running: a copy of a template that reuses its copies starts a new one each time
+    /// it is handed out again. Keep it beside a reference held across frames (<see cref="ObjectRef"/>), so the
+    /// reference tells an ended life from the next.
+    /// </summary>
+    public int Generation { get; internal set; }
+
+    /// <summary>
+    /// On a template: removing a copy takes the copy back (its end-of-life calls run and it is gone for every lookup),
+    /// and a later spawn hands it out again with every field as the template's, rather than making a new one.
+    /// </summary>
+    public bool ReuseCopies { get; set; }
+
+    /// <summary>The template a copy was made from, when that template reuses its copies.</summary>
+    internal GameObject? ReusedFrom { get; set; }
+
+    /// <summary>On a template that reuses its copies: copies taken back and ready to be handed out again.</summary>
+    internal Stack<GameObject>? Spares { get; set; }
+
     internal bool IsRemoved { get; set; }
     internal bool RemovalRequested { get; set; }
 
@@ -45,6 +66,9 @@ public sealed class GameObject
             return false;
         }
     }
+
+    /// <summary>Slot in the runtime's list of objects, so compaction starts at the first removed one; -1 when not listed.</summary>
+    internal int ObjectSlot { get; set; } = -1;
 
     /// <summary>Slot in the tag index's list, for removal without a search; -1 when not indexed.</summary>
     internal int TagSlot { get; set; } = -1;
@@ -104,13 +128,52 @@ public sealed class GameObject
     {
         component.GameObject = this;
         components.Add(component);
+        callUnion = -1;
         if (IsLive && !IsRemoved) Runtime.Register(component);
         return component;
     }
 
-    internal void AddComponentUnregistered(Component component) => components.Add(component);
+    internal void AddComponentUnregistered(Component component)
+    {
+        components.Add(component);
+        callUnion = -1;
+    }
 
-    internal void DetachComponent(Component component) => components.Remove(component);
+    /// <summary>Whether any component overrides the call: contact delivery skips an object with none at once.</summary>
+    internal bool MayReceive(CallKind kind)
+    {
+        if (callUnion < 0)
+        {
+            var union = 0;
+            for (var i = 0; i < components.Count; i++)
+            {
+                CallTable.Prime(components[i]);
+                union |= components[i].callMask;
+            }
+            callUnion = union;
+        }
+        return (callUnion & (1 << (int)kind)) != 0;
+    }
+
+    /// <summary>Before a copy's next life: the template's name, tag and showing, out of every index, not yet live.</summary>
+    internal void ResetFrom(GameObject template)
+    {
+        Name = template.Name;
+        tag = template.tag;
+        activeSelf = template.activeSelf;
+        IsLive = false;
+        IsRemoved = false;
+        RemovalRequested = false;
+        KeptAcrossLoads = false;
+        TagSlot = -1;
+        Generation++;
+    }
+
+    internal void DetachComponent(Component component)
+    {
+        components.Remove(component);
+        callUnion = -1;
+    }
 
     public T? GetComponent<T>() where T : class
     {
@@ -137,10 +200,13 @@ public sealed class GameObject
         if (!includeHidden && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in Transform.Children)
+        // Indexed loops here and below: the read-only view would box an enumerator per call.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (!includeHidden && !child.GameObject.activeSelf) continue;
-            var found = child.GameObject.GetComponentInChildren<T>(includeHidden);
+            var child = children[i].GameObject;
+            if (!includeHidden && !child.activeSelf) continue;
+            var found = child.GetComponentInChildren<T>(includeHidden);
             if (found != null) return found;
         }
         return null;
@@ -150,8 +216,8 @@ public sealed class GameObject
     {
         if (!includeHidden && !activeSelf) return;
         GetComponents(into);
-        foreach (var child in Transform.Children)
-            child.GameObject.GetComponentsInChildren(into, includeHidden);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].GameObject.GetComponentsInChildren(into, includeHidden);
     }
 
     public T? GetComponentInParent<T>() where T : class
@@ -167,8 +233,9 @@ public sealed class GameObject
     /// <summary>Finds a direct child by name.</summary>
     public GameObject? FindChild(string name)
     {
-        foreach (var child in Transform.Children)
-            if (child.GameObject.Name == name) return child.GameObject;
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].GameObject.Name == name) return children[i].GameObject;
         return null;
     }
 

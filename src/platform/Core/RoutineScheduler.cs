@@ -5,7 +5,8 @@ namespace Polyguard.Platform.Core;
 /// <summary>
 /// Timed routines and delayed calls by name. A routine belongs to the component that started it
 /// and ends with that object's removal or hiding, or with the component's StopAllRoutines.
-/// A delayed call ends only with removal or StopAllRoutines.
+/// A delayed call ends only with removal or StopAllRoutines. A routine's body is disposed when it ends,
+/// however it ends, so its finally blocks run and a reusable body can go back to its pool.
 /// </summary>
 public sealed class RoutineScheduler
 {
@@ -45,6 +46,7 @@ public sealed class RoutineScheduler
         var id = nextId++;
         var entry = new Entry { Id = id, Owner = owner, Generation = owner.routineGeneration, Body = body };
         if (Advance(ref entry)) Add(entry);
+        else End(body, owner);
         return new Routine(this, id);
     }
 
@@ -67,7 +69,13 @@ public sealed class RoutineScheduler
     internal void Stop(long id)
     {
         for (var i = 0; i < count; i++)
-            if (entries[i].Id == id) entries[i].Body = null;
+        {
+            ref var e = ref entries[i];
+            if (e.Id != id || e.Body == null) continue;
+            var body = e.Body;
+            e.Body = null;
+            End(body, e.Owner);
+        }
     }
 
     /// <summary>Resumes what is due; routines started during the pass wait for the next one.</summary>
@@ -79,7 +87,14 @@ public sealed class RoutineScheduler
         for (var i = 0; i < end; i++)
         {
             ref var e = ref entries[i];
-            if (!Alive(e)) { e.Body = null; e.CallName = null; continue; }
+            if (!Alive(e))
+            {
+                var dead = e.Body;
+                e.Body = null;
+                e.CallName = null;
+                if (dead != null) End(dead, e.Owner);
+                continue;
+            }
             if (e.CallName != null)
             {
                 if (now < e.ResumeTime) continue;
@@ -93,10 +108,19 @@ public sealed class RoutineScheduler
             // Work on a copy: the body may start routines (growing the array) or stop itself.
             var copy = e;
             var more = Advance(ref copy);
-            if (!more || entries[i].Body == null) copy.Body = null;
+            var stopped = entries[i].Body == null;
+            if (!more && !stopped) End(copy.Body!, copy.Owner);
+            if (!more || stopped) copy.Body = null;
             entries[i] = copy;
         }
         Compact();
+    }
+
+    /// <summary>Disposes a body that has ended; a throwing finally block is logged like a throwing step.</summary>
+    void End(IEnumerator<Wait> body, Component owner)
+    {
+        try { body.Dispose(); }
+        catch (Exception ex) { runtime.Log.Error($"{owner} threw while its timed routine ended: {ex}"); }
     }
 
     static bool Alive(in Entry e)
@@ -177,6 +201,8 @@ public sealed class RoutineScheduler
 
     internal void Clear()
     {
+        for (var i = 0; i < count; i++)
+            if (entries[i].Body is { } body) End(body, entries[i].Owner);
         Array.Clear(entries, 0, count);
         count = 0;
     }

@@ -15,7 +15,7 @@ public sealed partial class Runtime
 
     void DeliverContact(GameObject target, CallKind kind, Collider2D? other2, Collider3D? other3)
     {
-        if (!target.Exists || !target.ActiveInHierarchy) return;
+        if (!target.MayReceive(kind) || !target.Exists || !target.ActiveInHierarchy) return;
         var list = target.Components;
         for (var i = 0; i < list.Count; i++)
         {

@@ -7,6 +7,10 @@ namespace Polyguard.Platform.Core;
 public sealed partial class Runtime
 {
     bool needsCompaction;
+    // The first slot of the object list that a removal emptied: compaction starts there, not at the oldest object.
+    int firstRemovedSlot = int.MaxValue;
+    // Copies of templates that reuse them, taken back this frame; ready for a spawn once the call lists are compacted.
+    readonly List<GameObject> takenBack = new();
 
     void BringToLife(GameObject root)
     {
@@ -20,9 +24,12 @@ public sealed partial class Runtime
         if (o.IsLive) return;
         o.IsLive = true;
         o.Serial = nextSerial++;
+        o.ObjectSlot = objects.Count;
         objects.Add(o);
         Tags.Add(o);
-        foreach (var child in o.Transform.Children) MarkLive(child.GameObject);
+        // Indexed: the read-only view would box an enumerator per object, and copies come to life many times a second.
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++) MarkLive(children[i].GameObject);
     }
 
     void Awaken(GameObject o)
@@ -102,6 +109,7 @@ public sealed partial class Runtime
         RemoveTree(o);
         o.Transform.DetachFromParent();
         needsCompaction = true;
+        if (o.ReusedFrom != null) takenBack.Add(o);
     }
 
     void RemoveTree(GameObject o)
@@ -113,8 +121,10 @@ public sealed partial class Runtime
             var c = list[i];
             TurnOff(c);
             c.removed = true;
+            NoteRemoval(c);
         }
         o.IsRemoved = true;
+        if (o.ObjectSlot >= 0 && o.ObjectSlot < firstRemovedSlot) firstRemovedSlot = o.ObjectSlot;
         Tags.Remove(o);
         var children = o.Transform.Children;
         for (var i = 0; i < children.Count; i++) RemoveTree(children[i].GameObject);
@@ -135,8 +145,18 @@ public sealed partial class Runtime
         if (c.removed) return;
         TurnOff(c);
         c.removed = true;
+        NoteRemoval(c);
         c.GameObject.DetachComponent(c);
         needsCompaction = true;
+    }
+
+    void NoteRemoval(Component c)
+    {
+        if (!c.created) return;
+        if (CallTable.Has(c, CallKind.Frame)) frameCalls.NoteRemoval(c);
+        if (CallTable.Has(c, CallKind.FixedStep)) fixedCalls.NoteRemoval(c);
+        if (CallTable.Has(c, CallKind.SceneLoaded)) sceneLoadedCalls.NoteRemoval(c);
+        if (CallTable.Has(c, CallKind.ApplicationQuit)) quitCalls.NoteRemoval(c);
     }
 
     void CompactIfNeeded()
@@ -144,7 +164,29 @@ public sealed partial class Runtime
         if (!needsCompaction) return;
         needsCompaction = false;
         frameCalls.Compact(); fixedCalls.Compact(); sceneLoadedCalls.Compact(); quitCalls.Compact();
-        objects.RemoveAll(o => o.IsRemoved);
+        CompactObjects();
+        for (var i = 0; i < takenBack.Count; i++)
+        {
+            var o = takenBack[i];
+            (o.ReusedFrom!.Spares ??= new Stack<GameObject>()).Push(o);
+        }
+        takenBack.Clear();
+    }
+
+    /// <summary>Drops removed objects from the list, keeping creation order; only the part from the first emptied slot moves.</summary>
+    void CompactObjects()
+    {
+        var from = Math.Min(firstRemovedSlot, objects.Count);
+        firstRemovedSlot = int.MaxValue;
+        var w = from;
+        for (var r = from; r < objects.Count; r++)
+        {
+            var o = objects[r];
+            if (o.IsRemoved) { o.ObjectSlot = -1; continue; }
+            o.ObjectSlot = w;
+            objects[w++] = o;
+        }
+        objects.RemoveRange(w, objects.Count - w);
     }
 
     /// <summary>Runs one call on one component; an exception is logged with the component and the call, and the frame goes on.</summary>

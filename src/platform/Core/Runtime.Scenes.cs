@@ -29,7 +29,7 @@ public sealed partial class Runtime
             for (var i = 0; i < removals.Count; i++) ApplyRemoval(removals[i]);
             removals.Clear();
         }
-        delayedRemovals.RemoveAll(d => d.Target.IsRemoved);
+        delayedRemovals.RemoveAll(d => d.Target.IsRemoved || d.Target.Generation != d.Generation);
         CompactIfNeeded();
 
         ActiveSceneIndex = buildIndex;

@@ -10,11 +10,11 @@ namespace Polyguard.Platform.Core;
 public sealed partial class Runtime : IDisposable
 {
     readonly List<GameObject> objects = new();
-    readonly ComponentList frameCalls = new(), fixedCalls = new(), sceneLoadedCalls = new(), quitCalls = new();
+    readonly ComponentList frameCalls = new(keepsSlots: true), fixedCalls = new(), sceneLoadedCalls = new(), quitCalls = new();
     readonly List<Component> pendingStart = new();
     readonly List<GameObject> removals = new();
     readonly List<Component> componentRemovals = new();
-    readonly List<(GameObject Target, float Due)> delayedRemovals = new();
+    readonly List<(GameObject Target, int Generation, float Due)> delayedRemovals = new();
     readonly List<IRuntimeSystem> systems = new();
     readonly List<IFixedStepSystem> fixedSystems = new();
     readonly List<IPointerEventSystem> pointerSystems = new();
@@ -136,10 +136,11 @@ public sealed partial class Runtime : IDisposable
         var now = Clock.Time;
         for (var i = delayedRemovals.Count - 1; i >= 0; i--)
         {
-            var (target, due) = delayedRemovals[i];
+            var (target, generation, due) = delayedRemovals[i];
             if (now < due) continue;
             delayedRemovals.RemoveAt(i);
-            Remove(target);
+            // A copy taken back and handed out again is another life: a removal asked of the old one does not reach it.
+            if (target.Generation == generation) Remove(target);
         }
         // Removal calls may request further removals; those take effect in this same pass.
         for (var i = 0; i < removals.Count; i++) ApplyRemoval(removals[i]);
@@ -189,7 +190,7 @@ public sealed partial class Runtime : IDisposable
 
     public GameObject Spawn(GameObject template, Transform? parent)
     {
-        var copy = TemplateCloner.Clone(this, template);
+        var copy = CopyOf(template);
         if (parent != null)
         {
             copy.Transform.LocalPosition = template.Transform.LocalPosition;
@@ -201,7 +202,7 @@ public sealed partial class Runtime : IDisposable
 
     public GameObject Spawn(GameObject template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        var copy = TemplateCloner.Clone(this, template);
+        var copy = CopyOf(template);
         if (parent != null) parent.AddChildUnchecked(copy.Transform);
         copy.Transform.Position = position;
         copy.Transform.Rotation = rotation;
@@ -209,11 +210,23 @@ public sealed partial class Runtime : IDisposable
         return copy;
     }
 
+    /// <summary>A copy taken back by the template when it reuses its copies and has one that still fits, else a new copy.</summary>
+    GameObject CopyOf(GameObject template)
+    {
+        if (!template.ReuseCopies || !template.IsTemplate) return TemplateCloner.Clone(this, template);
+        var spares = template.Spares;
+        while (spares != null && spares.TryPop(out var spare))
+            if (TemplateCloner.Refill(this, template, spare)) return spare;
+        var copy = TemplateCloner.Clone(this, template);
+        copy.ReusedFrom = template;
+        return copy;
+    }
+
     /// <summary>Requests removal of an object and its children: at the end of this frame, or after <paramref name="delay"/> game seconds.</summary>
     public void Remove(GameObject? target, float delay = 0f)
     {
         if (target == null || target.IsTemplate || !target.IsLive || target.IsRemoved) return;
-        if (delay > 0f) { delayedRemovals.Add((target, Clock.Time + delay)); return; }
+        if (delay > 0f) { delayedRemovals.Add((target, target.Generation, Clock.Time + delay)); return; }
         if (target.RemovalRequested) return;
         target.RemovalRequested = true;
         removals.Add(target);

@@ -10,9 +10,6 @@ namespace Polyguard.Platform.Core;
 /// </summary>
 sealed class TemplateCloner : ICloneMap
 {
-    enum FieldKind { Keep, Reference, Array, List, DeepCopy, Clear }
-
-    static readonly Dictionary<Type, (FieldInfo Field, FieldKind Kind, object? Cleared)[]> plans = new();
     // A delegate, not a reflection call per component: projectiles are spawned many times a second.
     static readonly Func<object, object> memberwiseClone = typeof(object)
         .GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!.CreateDelegate<Func<object, object>>();
@@ -44,6 +41,33 @@ sealed class TemplateCloner : ICloneMap
         }
     }
 
+    /// <summary>
+    /// Gives a copy taken back by its template its template's values again, as if newly copied: name, tag, showing,
+    /// transforms and every component field (references into the hierarchy re-pointed, live state cleared), with
+    /// its routines and delayed calls of the last life ended. False, leaving the copy untouched, when its shape
+    /// (children, components) is no longer the template's.
+    /// </summary>
+    public static bool Refill(Runtime runtime, GameObject template, GameObject copy)
+    {
+        if (!SameShape(template, copy)) return false;
+        var cloner = spare ?? new TemplateCloner();
+        spare = null;
+        cloner.runtime = runtime;
+        try
+        {
+            cloner.RefillHierarchy(template, copy);
+            foreach (var c in cloner.copies) cloner.Repoint(c);
+            return true;
+        }
+        finally
+        {
+            cloner.map.Clear();
+            cloner.copies.Clear();
+            cloner.runtime = null!;
+            spare = cloner;
+        }
+    }
+
     public T Map<T>(T original) where T : class
         => original != null && map.TryGetValue(original, out var copy) ? (T)copy : original!;
 
@@ -63,9 +87,10 @@ sealed class TemplateCloner : ICloneMap
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
+            CallTable.Prime(c);
             var cc = (Component)memberwiseClone(c);
             cc.created = false; cc.started = false; cc.removed = false; cc.removalRequested = false; cc.isOn = false;
-            cc.routineGeneration = 0; cc.callGeneration = 0;
+            cc.routineGeneration = 0; cc.callGeneration = 0; cc.frameSlot = -1;
             cc.GameObject = copy;
             map[c] = cc;
             copies.Add(cc);
@@ -77,17 +102,65 @@ sealed class TemplateCloner : ICloneMap
         return copy;
     }
 
+    void RefillHierarchy(GameObject source, GameObject copy)
+    {
+        copy.ResetFrom(source);
+        map[source] = copy;
+        map[source.Transform] = copy.Transform;
+        var t = copy.Transform;
+        t.LocalPosition = source.Transform.LocalPosition;
+        t.LocalRotation = source.Transform.LocalRotation;
+        t.LocalScale = source.Transform.LocalScale;
+        var from = source.Components;
+        var into = copy.Components;
+        for (var i = 0; i < from.Count; i++)
+        {
+            var c = from[i];
+            var cc = into[i];
+            CallTable.Prime(c);
+            // Past the last life's generations, so none of its routines or delayed calls can match again.
+            var routines = cc.routineGeneration + 1;
+            var calls = cc.callGeneration + 1;
+            FieldCopier.Copy(c, cc);
+            cc.created = false; cc.started = false; cc.removed = false; cc.removalRequested = false; cc.isOn = false;
+            cc.routineGeneration = routines; cc.callGeneration = calls; cc.frameSlot = -1;
+            cc.GameObject = copy;
+            map[c] = cc;
+            copies.Add(cc);
+        }
+        var children = source.Transform.Children;
+        var copyChildren = t.Children;
+        for (var i = 0; i < children.Count; i++)
+            RefillHierarchy(children[i].GameObject, copyChildren[i].GameObject);
+    }
+
+    static bool SameShape(GameObject source, GameObject copy)
+    {
+        var a = source.Components;
+        var b = copy.Components;
+        if (a.Count != b.Count) return false;
+        for (var i = 0; i < a.Count; i++)
+            if (a[i].GetType() != b[i].GetType()) return false;
+        var ca = source.Transform.Children;
+        var cb = copy.Transform.Children;
+        if (ca.Count != cb.Count) return false;
+        for (var i = 0; i < ca.Count; i++)
+            if (!SameShape(ca[i].GameObject, cb[i].GameObject)) return false;
+        return true;
+    }
+
+    /// <summary>A reference after copying: its copy when it points into the copied hierarchy, else itself.</summary>
+    internal object? MapObject(object? original) => original != null && map.TryGetValue(original, out var copy) ? copy : original;
+
     void Repoint(Component c)
     {
-        foreach (var (field, kind, cleared) in PlanFor(c.GetType()))
+        var plan = ClonePlan.For(c.GetType());
+        plan.Fast(c, this);
+        foreach (var (field, kind) in plan.Slow)
         {
             switch (kind)
             {
-                case FieldKind.Reference:
-                    var r = field.GetValue(c);
-                    if (r != null && map.TryGetValue(r, out var mapped)) field.SetValue(c, mapped);
-                    break;
-                case FieldKind.Array:
+                case ClonePlan.FieldKind.Array:
                     if (field.GetValue(c) is Array array)
                     {
                         var copy = (Array)array.Clone();
@@ -97,7 +170,7 @@ sealed class TemplateCloner : ICloneMap
                         field.SetValue(c, copy);
                     }
                     break;
-                case FieldKind.List:
+                case ClonePlan.FieldKind.List:
                     if (field.GetValue(c) is IList list)
                     {
                         var type = list.GetType();
@@ -112,46 +185,10 @@ sealed class TemplateCloner : ICloneMap
                         field.SetValue(c, copy);
                     }
                     break;
-                case FieldKind.DeepCopy:
+                case ClonePlan.FieldKind.DeepCopy:
                     if (field.GetValue(c) is IDeepCopyable d) field.SetValue(c, d.CopyInto(this));
-                    break;
-                case FieldKind.Clear:
-                    field.SetValue(c, cleared);
                     break;
             }
         }
     }
-
-    static (FieldInfo, FieldKind, object?)[] PlanFor(Type type)
-    {
-        lock (plans)
-        {
-            if (plans.TryGetValue(type, out var plan)) return plan;
-            var list = new List<(FieldInfo, FieldKind, object?)>();
-            for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
-                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    var kind = Classify(f);
-                    // The cleared value is boxed once here; setting it unboxes into the field.
-                    var cleared = kind == FieldKind.Clear && f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null;
-                    if (kind != FieldKind.Keep) list.Add((f, kind, cleared));
-                }
-            plans[type] = plan = list.ToArray();
-            return plan;
-        }
-    }
-
-    static FieldKind Classify(FieldInfo f)
-    {
-        if (f.IsDefined(typeof(RuntimeStateAttribute))) return FieldKind.Clear;
-        var t = f.FieldType;
-        if (IsSceneReference(t) || t == typeof(object) || t.IsInterface && !typeof(IEnumerable).IsAssignableFrom(t)) return FieldKind.Reference;
-        if (t.IsArray) return FieldKind.Array;
-        if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)) return FieldKind.List;
-        if (typeof(IDeepCopyable).IsAssignableFrom(t)) return FieldKind.DeepCopy;
-        return FieldKind.Keep;
-    }
-
-    static bool IsSceneReference(Type t)
-        => t == typeof(GameObject) || t == typeof(Transform) || typeof(Component).IsAssignableFrom(t);
 }

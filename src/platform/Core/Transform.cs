@@ -73,6 +73,8 @@ public sealed class Transform
     public Vector3 InverseTransformPoint(Vector3 worldPoint)
     {
         Refresh();
+        // Unturned and unscaled (an enemy on the board): the inverse is a shift back.
+        if (worldRotation == Quaternion.Identity && lossyScale == Vector3.One) return worldPoint - world.Translation;
         if (!inverseValid) inverseValid = Matrix4x4.Invert(world, out inverseWorld) && !float.IsNaN(inverseWorld.M11);
         if (inverseValid) return Vector3.Transform(worldPoint, inverseWorld);
         // A zero scale has no inverse: undo what can be undone and leave the flattened axes at 0.
@@ -138,7 +140,9 @@ public sealed class Transform
         var parentVersion = Parent?.Refresh() ?? 0;
         var version = unchecked(ownVersion + parentVersion);
         if (version == cachedVersion) return version;
-        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation);
+        var local = localScale == Vector3.One && localRotation == Quaternion.Identity
+            ? Matrix4x4.Identity
+            : Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation);
         local.Translation = localPosition;
         if (Parent == null)
         {

@@ -30,6 +30,14 @@ public sealed class PathFollower : Component
         if (Path != null) Transform.Position = Path.Start;
     }
 
+    /// <summary>Puts the object <paramref name="distance"/> units along the path (clamped to its ends), as if it had walked there.</summary>
+    public void PlaceAt(float distance)
+    {
+        if (Path == null) return;
+        Distance = Math.Clamp(distance, 0f, Path.Length);
+        Transform.Position = Path.PointAt(Distance, ref segment);
+    }
+
     /// <summary>On creation: stand on the path's start, so a copy spawned anywhere walks from there.</summary>
     protected internal override void OnCreated() => Restart();
 

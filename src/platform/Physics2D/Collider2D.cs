@@ -21,7 +21,7 @@ public abstract class Collider2D : Component
     [RuntimeState] internal PhysicsBody2D? body;
 
     /// <summary>Whether this collider is a trigger; may change at run time, also while touching (the pair then enters anew).</summary>
-    public virtual bool IsTrigger
+    public bool IsTrigger
     {
         get => isTrigger;
         set { if (isTrigger == value) return; isTrigger = value; body?.TriggerChanged(this); }

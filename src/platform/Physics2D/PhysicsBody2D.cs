@@ -17,12 +17,13 @@ sealed class PhysicsBody2D
     AetherVector2 lastPosition;
     float lastAngle;
 
-    public PhysicsBody2D(PhysicsWorld2D world, GameObject gameObject)
+    /// <summary>A body switched off, serving no object until <see cref="Bind"/>.</summary>
+    public PhysicsBody2D(PhysicsWorld2D world)
     {
         World = world;
         Body = world.World.CreateBody(AetherVector2.Zero, 0f, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
         Body.Tag = this;
-        Bind(gameObject);
+        Body.Enabled = false;
     }
 
     public PhysicsWorld2D World { get; }
@@ -34,8 +35,8 @@ sealed class PhysicsBody2D
     public bool IsStatic => Rigidbody == null;
 
     /// <summary>
-    /// Serves <paramref name="gameObject"/>, a new one or, for an empty body taken out of the world, the next:
-    /// back in the world (which gave it no contact while out), static, still, at the object's pose.
+    /// Serves <paramref name="gameObject"/>, a new one or, for an empty body switched off, the next: switched on
+    /// again (it had no contact while off), static, still, at the object's pose.
     /// </summary>
     public void Bind(GameObject gameObject)
     {
@@ -43,13 +44,15 @@ sealed class PhysicsBody2D
         Transform = gameObject.Transform;
         ReadTransform(out lastPosition, out lastAngle, out scale);
         var b = Body;
-        if (b.World == null) World.World.Add(b);
+        // Switched off rather than taken out of the world: adding a body to the world searches for pairs at once.
+        b.Enabled = true;
         b.BodyType = nkast.Aether.Physics2D.Dynamics.BodyType.Static;
         b.ResetDynamics();
         b.LinearDamping = 0f;
         b.AngularDamping = 0f;
         b.FixedRotation = false;
-        b.SetTransform(ref lastPosition, lastAngle);
+        // Its pairs are found with the step's search, not by a search of its own.
+        b.SetTransformIgnoreContacts(ref lastPosition, lastAngle);
         ApplyRigidbody();
         syncedVersion = Transform.Version;
     }
@@ -123,11 +126,14 @@ sealed class PhysicsBody2D
         if (m0 > 0f && i0 > 0f && !Body.FixedRotation) Body.Inertia = i0 * rb.Mass / m0;
     }
 
-    /// <summary>Before a step: a transform changed by game code (or a parent) moves the body; a new scale remakes the shapes.</summary>
-    public void PushTransform()
+    /// <summary>
+    /// Before a step: a transform changed by game code (or a parent) moves the body; a new scale remakes the shapes.
+    /// True when the body was moved: the world then looks for new pairs once, after all the moves (<see cref="FindNewPairs"/>).
+    /// </summary>
+    public bool PushTransform()
     {
         var t = Transform;
-        if (t.Version == syncedVersion) return;
+        if (t.Version == syncedVersion) return false;
         syncedVersion = t.Version;
         ReadTransform(out var position, out var angle, out var newScale);
         if (newScale != scale)
@@ -135,11 +141,15 @@ sealed class PhysicsBody2D
             scale = newScale;
             for (var i = 0; i < colliders.Count; i++) RebuildFixture(colliders[i]);
         }
-        if (position == lastPosition && angle == lastAngle) return;
+        if (position == lastPosition && angle == lastAngle) return false;
         lastPosition = position;
         lastAngle = angle;
-        Body.SetTransform(ref position, angle);
+        Body.SetTransformIgnoreContacts(ref position, angle);
+        return true;
     }
+
+    /// <summary>The library searches for new pairs when a body is placed: placing this one where it is makes the search for all moved so far.</summary>
+    public void FindNewPairs() => Body.SetTransform(ref lastPosition, lastAngle);
 
     /// <summary>Applies the force gathered since the last step; the library clears it after the step.</summary>
     public void PushForce()

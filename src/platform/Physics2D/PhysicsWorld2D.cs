@@ -25,6 +25,8 @@ namespace Polyguard.Platform.Physics2D;
 /// </summary>
 public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
 {
+    const int BodyBatch = 32;
+
     /// <summary>Shapes smaller than this (after scaling) leave the world rather than break the solver.</summary>
     internal const float MinimumExtent = 1e-4f;
 
@@ -39,7 +41,12 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
     public PhysicsWorld2D(Runtime runtime)
     {
         this.runtime = runtime;
-        World = new World(AetherVector2.Zero);
+        // Every body ignores continuous collision (between dynamic and kinematic bodies it allocated every step), so
+        // the library's search for time-of-impact events, a pass over every contact each step, can find nothing.
+        // A setting of the whole library: no world of this process wants it.
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+        // Split by collision filter, so a crowd that never meets itself adds no pairs among itself.
+        World = new World(new LayeredBroadPhase()) { Gravity = AetherVector2.Zero };
         World.ContactManager.BeginContact = OnBeginContact;
         World.ContactManager.PreSolve = OnPreSolve;
     }
@@ -55,12 +62,15 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
     /// <summary>Transforms to bodies, one library step, bodies to transforms, then the contact calls.</summary>
     public void FixedStep(float seconds)
     {
+        PhysicsBody2D? moved = null;
         for (var i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
-            b.PushTransform();
+            if (b.PushTransform()) moved = b;
             if (b.Rigidbody != null) b.PushForce();
         }
+        // One search for new pairs after all the moves, not one per moved body.
+        moved?.FindNewPairs();
         World.Step(seconds);
         for (var i = 0; i < bodies.Count; i++)
         {
@@ -126,9 +136,11 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
             };
             if (existing != null) return existing;
         }
-        PhysicsBody2D made;
-        if (spareBodies.TryPop(out var spare)) { spare.Bind(o); made = spare; }
-        else made = new PhysicsBody2D(this, o);
+        // Made in batches: bodies side by side in memory step faster than bodies strewn among a crowd's other objects.
+        if (spareBodies.Count == 0)
+            for (var i = 0; i < BodyBatch; i++) spareBodies.Push(new PhysicsBody2D(this));
+        var made = spareBodies.Pop();
+        made.Bind(o);
         made.Index = bodies.Count;
         bodies.Add(made);
         return made;
@@ -147,7 +159,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
 
     void Destroy(PhysicsBody2D b)
     {
-        World.Remove(b.Body);
+        b.Body.Enabled = false;
         spareBodies.Push(b);
         var last = bodies[^1];
         bodies[b.Index] = last;

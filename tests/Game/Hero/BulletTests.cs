@@ -1,5 +1,8 @@
+using System.Numerics;
+using Polyguard.Game.Content.Templates;
 using Polyguard.Game.Core;
 using Polyguard.Game.Hero;
+using Polyguard.Platform.Core;
 using Polyguard.Platform.Navigation;
 using Polyguard.Platform.Physics2D;
 
@@ -31,6 +34,70 @@ public class BulletTests
         // A second call for the same enemy (another of its colliders, say) hurts it no more.
         r.T.Runtime.DeliverTriggerEnter2D(bullet.GameObject, first.GetComponent<Collider2D>()!);
         Assert.Equal(86.5f, first.health, 4);
+    }
+
+    [Theory]
+    // first enemy: its health and how far beside the line of flight it stands; second enemy straight ahead behind it
+    [InlineData(100f, 0f, 0)]     // a hit: ends on the first
+    [InlineData(5f, 0f, 0)]       // a killing hit: ends on the first too, not on the one behind
+    [InlineData(100f, 0.55f, 0)]  // a graze within the first one's reach: hurts it and ends there
+    [InlineData(100f, 1f, 1)]     // past the first one's reach: the one behind takes it
+    public void A_plain_projectile_of_the_real_templates_hurts_exactly_one_enemy_and_ends_on_it(float firstHealth, float firstBeside, int hurt)
+    {
+        using var t = new TestRuntime();
+        var enemies = new Enemy[2];
+        GameObject shot = null!;
+        t.Start(rt =>
+        {
+            var hit = rt.NewTemplate("hit");
+            var kind = EnemyKinds.Named("Pip");
+            var at = new[] { new Vector3(0f, firstBeside, 0f), new Vector3(1.2f, 0f, 0f) };
+            var health = new[] { firstHealth, 100f };
+            for (var i = 0; i < 2; i++)
+            {
+                var path = new Polyline(at[i], at[i] + Vector3.UnitX);
+                var template = EnemyTemplates.Build(rt, kind, path, rt.NewTemplate("poof"), healthFactor: health[i] / kind.Health, speedFactor: 0f);
+                enemies[i] = rt.Spawn(template).GetComponent<Enemy>()!;
+            }
+            var projectile = ProjectileTemplates.Build(rt, "shot", TurretColour.Yellow, 10f, ProjectileKind.Plain, 1f, hit);
+            shot = rt.Spawn(projectile, new Vector3(-3f, 0f, 0f), Quaternion.Identity);
+            shot.GetComponent<Rigidbody2D>()!.AddForce(new Vector2(ProjectileTemplates.ForceFor(16f), 0f));
+        });
+        t.RunUntil(() => !shot.Exists, 0.5f, "the projectile ends");
+        var effect = Assert.Single(t.Runtime.Objects, o => o.Exists && o.Name == "hit");
+        Assert.True(Vector3.Distance(effect.Transform.Position, enemies[hurt].Transform.Position) < 0.6f, $"ended at {effect.Transform.Position}");
+        t.RunFor(0.3f);
+
+        var hurtOnes = Enumerable.Range(0, 2).Where(i => enemies[i].health < enemies[i].startHealth).ToArray();
+        Assert.Equal([hurt], hurtOnes);
+    }
+
+    [Fact]
+    public void A_projectile_handed_out_again_hurts_anew_an_enemy_its_last_life_hurt()
+    {
+        GameObject template = null!;
+        Enemy enemy = null!;
+        using var r = new ProjectileRange((rt, range) =>
+        {
+            GlobalData.PiercingBullets = 1f;
+            template = ProjectileTemplates.Build(rt, "shot", TurretColour.Yellow, 10f, ProjectileKind.Plain, 0.4f, range.HitEffect);
+            enemy = ProjectileRange.NewEnemy(rt, 0f);
+            enemy.GetComponent<CircleCollider2D>()!.Layer = Layers.Enemy;
+        });
+        GameObject Fire()
+        {
+            var shot = r.T.Runtime.Spawn(template, new Vector3(-3f, 0f, 0f), Quaternion.Identity);
+            shot.GetComponent<Rigidbody2D>()!.AddForce(new Vector2(ProjectileTemplates.ForceFor(16f), 0f));
+            return shot;
+        }
+
+        var first = Fire();
+        r.T.RunUntil(() => !first.Exists, 1f, "the first shot ends");
+        r.T.Step();
+        var second = Fire();
+        Assert.Same(first, second);
+        r.T.RunUntil(() => !second.Exists, 1f, "the second shot ends");
+        Assert.Equal(80f, enemy.health, 3);
     }
 
     [Fact]

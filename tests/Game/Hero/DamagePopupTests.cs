@@ -1,5 +1,7 @@
 using System.Numerics;
+using Polyguard.Game.Content.Templates;
 using Polyguard.Game.Hero;
+using Polyguard.Platform.Core;
 
 namespace Polyguard.Tests.Game.Hero;
 
@@ -24,6 +26,33 @@ public class DamagePopupTests
         var popup = DamagePopup.Create(new Vector3(1, 2, 3), amount)!;
         Assert.Equal(text, popup.textMesh!.Text);
         Assert.Equal(new Vector3(1, 2, 3), popup.Transform.Position);
+    }
+
+    [Theory]
+    // hits of 10 on enemy a and on enemy b, as (game time, target); the numbers showing at the end
+    [InlineData("0 a, 0.2 a, 0.4 a", new[] { "30" })]                 // one burst on one enemy: one total
+    [InlineData("0 a, 0.6 a", new[] { "10", "10" })]                  // past the merge time: a second number
+    [InlineData("0 a, 0 b, 0.1 a", new[] { "10", "20" })]             // each enemy its own
+    [InlineData("0 a, 1.0 b, 1.1 a", new[] { "10", "10" })]           // a's next number is its own, not b's reused one
+    public void Hits_on_one_enemy_add_up_in_one_number_while_it_is_young(string hits, string[] shown)
+    {
+        using var t = new TestRuntime();
+        GameObject a = null!, b = null!;
+        t.Start(rt =>
+        {
+            rt.Resources.Register("GameAssets", EffectTemplates.DamageNumbers(rt));
+            a = rt.NewObject("a");
+            b = rt.NewObject("b");
+        });
+        foreach (var hit in hits.Split(", "))
+        {
+            var parts = hit.Split(' ');
+            t.RunFor(float.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture) - t.Runtime.Clock.Time);
+            var target = parts[1] == "a" ? a : b;
+            DamagePopup.Create(target.Transform.Position, 10f, target);
+        }
+        var numbers = t.Runtime.Objects.Where(o => o.Exists).Select(o => o.GetComponent<DamagePopup>()).OfType<DamagePopup>();
+        Assert.Equal(shown, numbers.Select(p => p.textMesh!.Text).Order());
     }
 
     [Fact]

@@ -15,14 +15,35 @@ public class EffectPulse : Component
     [RuntimeState] ShapeRenderer2D[]? shapes;
     [RuntimeState] byte[]? alphas;
 
-    protected override void OnStart()
+    // Effects come and go all match long: the arrays of ended ones serve the next with as many shapes.
+    [ThreadStatic] static List<ShapeRenderer2D>? found;
+    [ThreadStatic] static Dictionary<int, Stack<ShapeRenderer2D[]>>? spareShapes;
+    [ThreadStatic] static Dictionary<int, Stack<byte[]>>? spareAlphas;
+
+    protected override void OnEnabled()
     {
-        var found = new List<ShapeRenderer2D>();
-        GameObject.GetComponentsInChildren(found);
-        shapes = found.ToArray();
-        alphas = new byte[shapes.Length];
-        for (var i = 0; i < shapes.Length; i++) alphas[i] = shapes[i].Color.A;
-        Transform.LocalScale = new Vector3(startScale);
+        var list = found ??= new List<ShapeRenderer2D>();
+        GameObject.GetComponentsInChildren(list);
+        shapes = Take(ref spareShapes, list.Count);
+        alphas = Take(ref spareAlphas, list.Count);
+        for (var i = 0; i < list.Count; i++)
+        {
+            shapes[i] = list[i];
+            alphas[i] = list[i].Color.A;
+        }
+        list.Clear();
+    }
+
+    protected override void OnStart() => Transform.LocalScale = new Vector3(startScale);
+
+    protected override void OnDisabled()
+    {
+        if (shapes == null || alphas == null) return;
+        Array.Clear(shapes);
+        Give(spareShapes!, shapes);
+        Give(spareAlphas!, alphas);
+        shapes = null;
+        alphas = null;
     }
 
     protected override void OnFrame()
@@ -37,5 +58,17 @@ public class EffectPulse : Component
             var c = shapes[i].Color;
             shapes[i].Color = c with { A = (byte)(alphas[i] * (1f - t)) };
         }
+    }
+
+    static T[] Take<T>(ref Dictionary<int, Stack<T[]>>? spares, int length)
+    {
+        spares ??= new Dictionary<int, Stack<T[]>>();
+        return spares.TryGetValue(length, out var stack) && stack.TryPop(out var array) ? array : new T[length];
+    }
+
+    static void Give<T>(Dictionary<int, Stack<T[]>> spares, T[] array)
+    {
+        if (!spares.TryGetValue(array.Length, out var stack)) spares[array.Length] = stack = new Stack<T[]>();
+        stack.Push(array);
     }
 }

@@ -5,7 +5,7 @@ using Polyguard.Platform.Rendering;
 
 namespace Polyguard.Game.Content.Templates;
 
-/// <summary>Short-lived effects: an enemy's burst, a projectile's spark, and the floating damage number.</summary>
+/// <summary>Short-lived effects: an enemy's burst, a projectile's spark, and the floating damage number; each reuses its copies, as they come and go many times a second.</summary>
 public static class EffectTemplates
 {
     /// <summary>A ring and shards in the enemy's colour, swelling and fading over the half second it lives.</summary>
@@ -21,6 +21,7 @@ public static class EffectTemplates
             Parts.Shape(root, "Shard", ShapeKind.RegularPolygon, color, new Vector2(size * 0.22f), DrawOrder.Effect, at, 3);
         }
         root.AddComponent(new EffectPulse { lifetime = 0.5f, startScale = 0.5f, endScale = 1.5f });
+        root.ReuseCopies = true;
         return root;
     }
 
@@ -31,6 +32,7 @@ public static class EffectTemplates
         var ring = Parts.Shape(root, "Flash", ShapeKind.Ring, color.Lighter(0.5f), new Vector2(0.45f), DrawOrder.Effect);
         ring.Thickness = 0.45f;
         root.AddComponent(new EffectPulse { lifetime = 0.2f, startScale = 0.5f, endScale = 1.3f });
+        root.ReuseCopies = true;
         return root;
     }
 
@@ -39,8 +41,10 @@ public static class EffectTemplates
     {
         var popup = rt.NewTemplate("Damage number");
         popup.AddComponent(new TextRenderer3D { Size = 0.6f, Color = new Color(255, 236, 150) });
-        popup.AddComponent(new DamagePopup { disTimeMax = 0.8f });
+        // Half a second of hits on one enemy add up: numbers then rise about a line apart.
+        popup.AddComponent(new DamagePopup { disTimeMax = 0.8f, mergeSeconds = 0.5f });
         popup.AddComponent(new FloatUp { speed = 1.4f, lifetime = 0.8f });
+        popup.ReuseCopies = true;
         var assets = rt.NewTemplate("GameAssets");
         assets.AddComponent(new GameAssets { pfDamagePopup = popup.Transform });
         return assets;

@@ -9,14 +9,13 @@ using Polyguard.Platform.UI;
 namespace Polyguard.Game.Content.Templates;
 
 /// <summary>
-/// Builds path-enemy templates. Each enemy has two circles on a kinematic body: a trigger a little larger than
-/// the body, through which a projectile deals its damage, and a solid one of the body's size that ends the
-/// projectile (and slows or stuns) a step later; the margin is more than a projectile flies in one step, so the
-/// damage always lands before the projectile is gone.
+/// Builds path-enemy templates. Each enemy has one trigger circle, a little larger than its body, on a kinematic
+/// body: a piercing projectile deals its damage passing through it, and a plain one deals its damage and ends on it
+/// in the same contact, so it hurts exactly the enemy it meets. One circle per enemy keeps a crowd cheap to step.
 /// </summary>
 public static class EnemyTemplates
 {
-    /// <summary>More than the fastest projectile moves in one fixed step (20 units/s x 0.02 s).</summary>
+    /// <summary>Reach beyond the body within which a projectile hits: turrets aim at where an enemy is, not where it will be.</summary>
     public const float DamageMargin = 0.42f;
     public const float BarWidth = 1f;
 
@@ -28,12 +27,10 @@ public static class EnemyTemplates
         root.Transform.Position = path.Start;
         root.AddComponent(new PathFollower { Path = path, Speed = kind.Speed * speedFactor });
         root.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
-        var radius = kind.Size * 0.5f;
         root.AddComponent(new CircleCollider2D
         {
-            Radius = radius + DamageMargin, IsTrigger = true, Layer = Layers.Enemy, CollidesWith = Layers.EnemyMeets,
+            Radius = kind.Size * 0.5f + DamageMargin, IsTrigger = true, Layer = Layers.Enemy, CollidesWith = Layers.EnemyMeets,
         });
-        root.AddComponent(new CircleCollider2D { Radius = radius, Layer = Layers.Enemy, CollidesWith = Layers.EnemyMeets });
 
         BuildBody(root, kind);
         Parts.Child(root, "Bow", new Vector3(0f, 0.05f, 0f));

@@ -22,6 +22,8 @@ public static class ProjectileTemplates
     public static GameObject Build(Runtime rt, string name, TurretColour colour, float damage, ProjectileKind kind, float lifetime, GameObject hitEffect)
     {
         var root = rt.NewTemplate(name);
+        // Turrets fire many a second: each shot reuses an ended one.
+        root.ReuseCopies = true;
         root.AddComponent(new Rigidbody2D { Mass = Mass, FreezeRotation = true });
         root.AddComponent(new CircleCollider2D { Radius = Radius, Layer = Layers.Projectile, CollidesWith = Layers.ProjectileMeets });
         root.AddComponent(new Bullet
