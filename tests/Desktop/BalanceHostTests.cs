@@ -24,10 +24,10 @@ public class BalanceHostTests
                 Assert.Equal(File.ReadAllText(Path.Join(first, file)), File.ReadAllText(Path.Join(second, file)));
 
             var rows = File.ReadAllLines(Path.Join(first, "balance.csv"));
-            Assert.Equal("map,strategy,seed,outcome,wave,minutes,kills,coins,coins_earned,coins_spent,hearts,hero_health,turrets,upgrades,errors", rows[0]);
+            Assert.Equal("map,strategy,seed,outcome,wave,minutes,kills,coins,coins_earned,coins_spent,hearts,hero_health,turrets,upgrades,errors,diamonds,menu_taps", rows[0]);
             var cells = rows[1..].Select(r => r.Split(',')).ToArray();
             Assert.Equal(4, cells.Length);
-            Assert.All(cells, c => Assert.Equal(15, c.Length));
+            Assert.All(cells, c => Assert.Equal(17, c.Length));
             Assert.Equal(["first,mixed", "first,buff-seeking+idle", "snowy,mixed", "snowy,buff-seeking+idle"], cells.Select(c => c[0] + "," + c[1]));
             Assert.All(cells, c => Assert.All(c[4..], n => Assert.True(double.TryParse(n, NumberStyles.Float, CultureInfo.InvariantCulture, out _), n)));
             // Every match stands its 45 seconds (the hero alone lasts its first minute), and stops there, with no error.
