@@ -108,7 +108,7 @@ static class BalanceHost
 
     /// <summary>A finished match's line, for a log: the figures a soak checks, its real time too.</summary>
     public static string Ended(BalanceResult r) => string.Create(CultureInfo.InvariantCulture,
-        $"balance: ended map {r.Map} {r.Strategy} seed {r.Seed}: {BalanceReport.OutcomeName(r.Outcome)}, wave {r.Wave}, {r.GameSeconds:0} game s, {r.WallSeconds:0.0} wall s, {r.Errors} errors, {r.Diamonds:0} diamonds ({r.DiamondsLeft:0} left after {r.MenuPurchases} menu taps)");
+        $"balance: ended map {r.Map} {r.Strategy} seed {r.Seed}: {BalanceReport.OutcomeName(r.Outcome)}, wave {r.Wave}, {r.GameSeconds:0} game s, {r.WallSeconds:0.0} wall s, {r.Errors} errors, {r.Diamonds:0} diamonds to start, {r.MenuPurchases} menu taps, {r.DiamondsLeft:0} at the end");
 
     /// <summary>One line redrawn in place on a terminal; where standard error is a file, nothing (each match prints its line).</summary>
     sealed class ProgressBar(bool inPlace)
