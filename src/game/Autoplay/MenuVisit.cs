@@ -23,6 +23,7 @@ sealed class MenuVisit
     UIButton? upgradeTile, shopTile;
     GameObject? upgradeModal, shopModal;
     Shop2? shop;
+    swipeMenu? carousel;
     bool looked, done;
     int taps;
 
@@ -36,6 +37,7 @@ sealed class MenuVisit
         upgradeTile = shopTile = null;
         upgradeModal = shopModal = null;
         shop = null;
+        carousel = null;
         looked = done = false;
         taps = 0;
     }
@@ -46,7 +48,7 @@ sealed class MenuVisit
         if (done) return false;
         if (!looked && !Look(rt)) return true;
         if (taps >= TapsPerVisit) return Finish(hand);
-        var at = UpgradeTap() ?? MapTap(rt, wantedMap) ?? ShopTap();
+        var at = UpgradeTap() ?? MapTap(wantedMap) ?? ShopTap();
         if (at == null) return Finish(hand);
         taps++;
         hand.Tap(at.Value);
@@ -58,6 +60,7 @@ sealed class MenuVisit
         upgradeTile = rt.FindByName("Upgrades tile")?.GetComponent<UIButton>();
         shopTile = rt.FindByName("Shop tile")?.GetComponent<UIButton>();
         shop = rt.FindComponent<Shop2>();
+        carousel = rt.FindComponent<swipeMenu>();
         // The menu's body shows a moment after the start.
         if (upgradeTile == null || shopTile == null || shop == null) return false;
         upgradeModal = Opens(upgradeTile);
@@ -81,9 +84,8 @@ sealed class MenuVisit
     }
 
     // The wanted map's card centred, bought first when it is locked and the diamonds reach; else the first map's.
-    Vector2? MapTap(Runtime rt, int wantedMap)
+    Vector2? MapTap(int wantedMap)
     {
-        var carousel = rt.FindComponent<swipeMenu>();
         if (carousel == null || wantedMap != SceneIndices.SnowyMap) return null;
         var card = carousel.map2;
         if (card == null) return null;
