@@ -7,9 +7,10 @@ namespace Polyguard.Tests.Desktop;
 
 /// <summary>
 /// SIGKILL of the real program at random moments of its save points, over a data folder of known values:
-/// inside a burst of writes (the first save of a folder, the bot's upgrade tries and shop purchases in the menu, a scene load), inside the quit save after a SIGTERM, and early in the start. After every kill each key's
-/// file must parse and hold the value it had before that run or one the run queued for it; the temporary
-/// files a kill leaves must be gone once the next start has opened the folder. Seeded: POLYGUARD_KILL_SEED
+/// inside a burst of writes (the first save of a folder, the bot's upgrade tries and shop purchases in the menu, a
+/// scene load), inside the quit save after a SIGTERM, and early in the start. After every kill each key's file must
+/// parse and hold the value it had before that run or one the run queued for it; the temporary files a kill leaves
+/// must be gone once the next start has opened the folder. Seeded: POLYGUARD_KILL_SEED
 /// replays a run, POLYGUARD_KILLS sets how many kills.
 /// </summary>
 public class KillTests(ITestOutputHelper output)
@@ -85,6 +86,7 @@ public class KillTests(ITestOutputHelper output)
         Assert.True(tally.Stale == 0 && tally.Restored == 0 && tally.OrderlyFailed == 0, line + Environment.NewLine + problems);
         // The kills must land where it matters, not only between the save points.
         Assert.True(tally.InFlight * 5 >= tally.Kills, line);
+        // Among them the menu's purchases, where a payment and what it bought are written together.
         Assert.True(tally.InPurchases * 20 >= tally.Kills, line);
     }
 
@@ -130,7 +132,7 @@ public class KillTests(ITestOutputHelper output)
         {
             if (moment == Moment.Writes)
             {
-                // A first start of a folder writes every key; later ones write a few at a load.
+                // A first start of a folder writes every key, then the bot's purchases; later ones write what is left to buy and a few at a load.
                 var nth = random.Next(1, first ? 120 : 4);
                 if (run.WaitForWrites(nth, TimeSpan.FromMilliseconds(600)))
                 {

@@ -19,8 +19,9 @@ namespace Polyguard.Game.Autoplay;
 /// A player for soak runs and balancing. It starts the first map (or plays the map it finds), closes the start panel, drags the
 /// turret icon onto the free ground that covers the most road, and turns its turrets into colour circles and then shapes
 /// through their purchase menus, by its <see cref="strategy"/>. It steers and fires the hero (<see cref="HeroPilot"/>), or
-/// leaves it idle. In the menu it first spends its diamonds through the panels' buttons (<see cref="MenuVisit"/>). Everything it does goes through the pointer and the named input, as a player's hands would, so a
-/// replay of its run needs no bot. It owns the input while it runs.
+/// leaves it idle. In the menu it first spends its diamonds through the panels' buttons (<see cref="MenuVisit"/>).
+/// Everything it does goes through the pointer and the named input, as a player's hands would, so a replay of its run
+/// needs no bot. It owns the input while it runs.
 /// </summary>
 public class AutoplayBot : Component
 {

@@ -19,13 +19,16 @@ sealed class MenuVisit
     /// <summary>Taps a visit makes at most, whatever is left: a tap that never takes must not hold the match back.</summary>
     public const int TapsPerVisit = 600;
 
+    /// <summary>Steps the visit looks for the menu's panels before it leaves them be: a menu without them still plays.</summary>
+    public const int LooksPerVisit = 600;
+
     readonly List<Upgrade> panels = new();
     UIButton? upgradeTile, shopTile;
     GameObject? upgradeModal, shopModal;
     Shop2? shop;
     swipeMenu? carousel;
     bool looked, done;
-    int taps;
+    int taps, looks;
 
     /// <summary>Purchases and tries tapped, over every visit.</summary>
     public int Purchases { get; private set; }
@@ -39,14 +42,18 @@ sealed class MenuVisit
         shop = null;
         carousel = null;
         looked = done = false;
-        taps = 0;
+        taps = looks = 0;
     }
 
     /// <summary>One tap of the visit; true while it goes on (the hand has a tap under way or waits for the menu).</summary>
     public bool Step(Runtime rt, BotHand hand, int wantedMap)
     {
         if (done) return false;
-        if (!looked && !Look(rt)) return true;
+        if (!looked && !Look(rt))
+        {
+            done = ++looks >= LooksPerVisit;
+            return !done;
+        }
         if (taps >= TapsPerVisit) return Finish(hand);
         var at = UpgradeTap() ?? MapTap(wantedMap) ?? ShopTap();
         if (at == null) return Finish(hand);
