@@ -7,6 +7,22 @@ public class BalanceHostTests
 {
     static readonly string[] args = ["--balance", "--seeds", "1", "--strategies", "mixed,buff-seeking+idle", "--seconds", "45", "--jobs", "4"];
 
+    // Started by its own executable (as "dotnet run" does), the program used to hand its children the .dll as an argument they refused.
+    [Fact]
+    public void The_report_s_matches_start_from_the_program_s_own_executable_too()
+    {
+        var dir = Directory.CreateTempSubdirectory("polyguard-balance-").FullName;
+        try
+        {
+            var (code, output, errors) = HostProcess.RunExecutable(TimeSpan.FromSeconds(90),
+                "--balance", "--seeds", "1", "--maps", "1", "--strategies", "none", "--seconds", "20", "--out", dir);
+            Assert.True(code == 0, errors);
+            Assert.Contains("balance: ended map 1 none seed 1: time up, wave ", errors);
+            Assert.Contains("## Summary", output);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
     [Fact]
     public void A_small_report_is_the_same_for_the_same_seeds_and_its_files_are_well_formed()
     {
