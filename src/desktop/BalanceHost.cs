@@ -27,7 +27,7 @@ static class BalanceHost
     {
         BalanceStrategy.TryParse(options.Strategies?[0] ?? "mixed", out var strategy);
         var result = BalanceMatch.Play(options.Scene ?? 1, options.Seed ?? 1, strategy, options.Seconds ?? BalanceMatch.DefaultLimitSeconds,
-            (seconds, wave) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"progress {seconds:0} {wave}")));
+            (seconds, wave) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"progress {seconds:0} {wave}")), options.Diamonds);
         Console.WriteLine("result " + JsonSerializer.Serialize(result));
         return 0;
     }
@@ -49,7 +49,7 @@ static class BalanceHost
         var next = 0;
         var workers = Enumerable.Range(0, parallel).Select(_ => Task.Run(() =>
         {
-            for (var i = Interlocked.Increment(ref next) - 1; i < jobs.Count; i = Interlocked.Increment(ref next) - 1) Play(jobs[i], options.Seconds);
+            for (var i = Interlocked.Increment(ref next) - 1; i < jobs.Count; i = Interlocked.Increment(ref next) - 1) Play(jobs[i], options.Seconds, options.Diamonds);
         })).ToArray();
         var bar = new ProgressBar(!Console.IsErrorRedirected);
         while (!Task.WaitAll(workers, 250)) bar.Draw(jobs.Count(j => j.Done), jobs.Count(j => j.Running), jobs.Count, jobs.Max(j => j.Wave), clock.Elapsed);
@@ -73,11 +73,12 @@ static class BalanceHost
         return results.Count == jobs.Count && results.All(r => r.Errors == 0) ? 0 : 1;
     }
 
-    static void Play(Job job, float? seconds)
+    static void Play(Job job, float? seconds, int? diamonds)
     {
         job.Running = true;
         var args = new List<string> { "--balance-worker", "--scene", job.Map.ToString(CultureInfo.InvariantCulture), "--seed", job.Seed.ToString(CultureInfo.InvariantCulture), "--strategy", job.Strategy };
         if (seconds is float s) args.AddRange(["--seconds", s.ToString(CultureInfo.InvariantCulture)]);
+        if (diamonds is int d) args.AddRange(["--diamonds", d.ToString(CultureInfo.InvariantCulture)]);
         var start = SelfLaunch.StartInfo(args);
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
@@ -92,6 +93,7 @@ static class BalanceHost
             }
             process.WaitForExit();
             if (job.Result == null) job.Failure = $"exit code {process.ExitCode}: {errors.Result.Trim()}";
+            else if (Console.IsErrorRedirected) Console.Error.WriteLine(Ended(job.Result));
         }
         catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or IOException or JsonException)
         {
@@ -104,18 +106,17 @@ static class BalanceHost
         }
     }
 
-    /// <summary>One line redrawn in place on a terminal; where standard error is a file, a line per finished match instead.</summary>
+    /// <summary>A finished match's line, for a log: the figures a soak checks, its real time too.</summary>
+    public static string Ended(BalanceResult r) => string.Create(CultureInfo.InvariantCulture,
+        $"balance: ended map {r.Map} {r.Strategy} seed {r.Seed}: {BalanceReport.OutcomeName(r.Outcome)}, wave {r.Wave}, {r.GameSeconds:0} game s, {r.WallSeconds:0.0} wall s, {r.Errors} errors, {r.Diamonds:0} diamonds to start, {r.MenuPurchases} menu taps, {r.DiamondsLeft:0} at the end");
+
+    /// <summary>One line redrawn in place on a terminal; where standard error is a file, nothing (each match prints its line).</summary>
     sealed class ProgressBar(bool inPlace)
     {
-        int reported;
-
         public void Draw(int done, int running, int total, int wave, TimeSpan elapsed)
         {
-            if (!inPlace)
-            {
-                for (; reported < done; reported++) Console.Error.WriteLine($"balance: {reported + 1} matches done");
-                return;
-            }
+            // Where it is a file, each match prints its own line as it ends.
+            if (!inPlace) return;
             const int width = 30;
             var filled = done * width / Math.Max(1, total);
             Console.Error.Write($"\r[{new string('#', filled)}{new string('-', width - filled)}] {done}/{total} done, {running} running, furthest wave {wave}, {elapsed:m\\:ss}   ");

@@ -33,9 +33,11 @@ public static class CommandLine
                                  balance/ report: tables, charts
             --seeds N            seeds 1 to N (default 8)
             --maps LIST          maps, as 1,2 (default both)
-            --strategies LIST    from one-colour, mixed, buff-seeking, each with +idle
-                                 (hero left standing); default one-colour, mixed,
-                                 buff-seeking, mixed+idle
+            --strategies LIST    from one-colour, mixed, buff-seeking, none (no turret),
+                                 each with +idle (hero left standing); default one-colour,
+                                 mixed, buff-seeking, mixed+idle
+            --diamonds N         start each match in the menu with N diamonds, which the
+                                 bot spends there (upgrades, the map, the shop) first
             --jobs N             matches at once (default: one per core)
             --out DIR            write the report to DIR
             --seconds N          stop a match that lasts N game seconds
@@ -72,6 +74,7 @@ public static class CommandLine
                 case "--strategies": o.Strategies = Strategies(args, ref i); break;
                 case "--strategy": o.Strategies = Strategies(args, ref i); break;
                 case "--jobs": o.Jobs = Integer(args, ref i, 1); break;
+                case "--diamonds": o.Diamonds = Integer(args, ref i, 0); break;
                 case "--out": o.OutDir = Value(args, ref i); break;
                 case "--frame-times": o.FrameTimes = true; break;
                 case "--help" or "-h": o.Help = true; break;
@@ -85,10 +88,10 @@ public static class CommandLine
         if (o.Headless && o.BenchDraw) throw new CommandLineException("--bench-draw needs a window; drop --headless");
         if (o.ReplayPath != null && (o.Autoplay || o.Seed != null || o.Scene != null || o.Warp != null || o.Seconds != null))
             throw new CommandLineException("--replay plays what was recorded; it takes no --autoplay, --seed, --scene, --warp or --seconds");
-        var balancing = o.Seeds != null || o.Maps != null || o.Strategies != null || o.Jobs != null || o.OutDir != null;
-        if (balancing && !o.Balance && !o.BalanceWorker) throw new CommandLineException("--seeds, --maps, --strategies, --jobs and --out belong to --balance");
+        var balancing = o.Seeds != null || o.Maps != null || o.Strategies != null || o.Jobs != null || o.OutDir != null || o.Diamonds != null;
+        if (balancing && !o.Balance && !o.BalanceWorker) throw new CommandLineException("--seeds, --maps, --strategies, --jobs, --diamonds and --out belong to --balance");
         if (o.Balance && (o.Headless || o.Autoplay || o.ReplayPath != null || o.ScreenshotPath != null || o.Warp != null || o.Scene != null || o.Seed != null))
-            throw new CommandLineException("--balance runs its own headless matches; it takes only --seeds, --maps, --strategies, --jobs, --out, --seconds and --data-dir");
+            throw new CommandLineException("--balance runs its own headless matches; it takes only --seeds, --maps, --strategies, --jobs, --diamonds, --out, --seconds and --data-dir");
         if (o.Headless && o.FrameTimes) throw new CommandLineException("--frame-times times the window's frames; drop --headless");
         if (o.BenchDraw && o.FrameTimes) throw new CommandLineException("--bench-draw reports its own frame times; drop --frame-times");
         if (o.FramesGiven && o.ScreenshotPath == null && !o.BenchDraw) throw new CommandLineException("--frames only applies to --screenshot or --bench-draw");
@@ -112,7 +115,7 @@ public static class CommandLine
         var list = Value(args, ref i).Split(',');
         foreach (var s in list)
             if (!Polyguard.Game.Autoplay.BalanceStrategy.TryParse(s, out _))
-                throw new CommandLineException($"{name}: '{s}' is no strategy (one-colour, mixed, buff-seeking, each with +idle)");
+                throw new CommandLineException($"{name}: '{s}' is no strategy (one-colour, mixed, buff-seeking, none, each with +idle)");
         return list;
     }
 

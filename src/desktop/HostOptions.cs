@@ -48,6 +48,8 @@ public sealed class HostOptions
     public IReadOnlyList<int>? Maps { get; set; }
     public IReadOnlyList<string>? Strategies { get; set; }
     public int? Jobs { get; set; }
+    /// <summary>Diamonds a balance match starts with in the menu, spent there by the bot before it plays.</summary>
+    public int? Diamonds { get; set; }
     public string? OutDir { get; set; }
     /// <summary>Print a line of frame figures each second of a windowed run.</summary>
     public bool FrameTimes { get; set; }

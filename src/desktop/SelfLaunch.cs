@@ -7,9 +7,11 @@ static class SelfLaunch
 {
     public static ProcessStartInfo StartInfo(IEnumerable<string> args)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet") { UseShellExecute = false };
+        var host = Environment.ProcessPath ?? "dotnet";
+        var start = new ProcessStartInfo(host) { UseShellExecute = false };
+        // The apphost also reports the .dll as its first argument: only the dotnet host needs it.
         var program = Environment.GetCommandLineArgs()[0];
-        if (program.EndsWith(".dll", StringComparison.OrdinalIgnoreCase)) start.ArgumentList.Add(program);
+        if (Path.GetFileNameWithoutExtension(host) == "dotnet" && program.EndsWith(".dll", StringComparison.OrdinalIgnoreCase)) start.ArgumentList.Add(program);
         foreach (var a in args) start.ArgumentList.Add(a);
         return start;
     }

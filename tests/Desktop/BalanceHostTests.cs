@@ -7,6 +7,22 @@ public class BalanceHostTests
 {
     static readonly string[] args = ["--balance", "--seeds", "1", "--strategies", "mixed,buff-seeking+idle", "--seconds", "45", "--jobs", "4"];
 
+    // Started by its own executable (as "dotnet run" does), the program used to hand its children the .dll as an argument they refused.
+    [Fact]
+    public void The_report_s_matches_start_from_the_program_s_own_executable_too()
+    {
+        var dir = Directory.CreateTempSubdirectory("polyguard-balance-").FullName;
+        try
+        {
+            var (code, output, errors) = HostProcess.RunExecutable(TimeSpan.FromSeconds(90),
+                "--balance", "--seeds", "1", "--maps", "1", "--strategies", "none", "--seconds", "20", "--out", dir);
+            Assert.True(code == 0, errors);
+            Assert.Contains("balance: ended map 1 none seed 1: time up, wave ", errors);
+            Assert.Contains("## Summary", output);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
     [Fact]
     public void A_small_report_is_the_same_for_the_same_seeds_and_its_files_are_well_formed()
     {
@@ -24,10 +40,10 @@ public class BalanceHostTests
                 Assert.Equal(File.ReadAllText(Path.Join(first, file)), File.ReadAllText(Path.Join(second, file)));
 
             var rows = File.ReadAllLines(Path.Join(first, "balance.csv"));
-            Assert.Equal("map,strategy,seed,outcome,wave,minutes,kills,coins,coins_earned,coins_spent,hearts,hero_health,turrets,upgrades,errors", rows[0]);
+            Assert.Equal("map,strategy,seed,outcome,wave,minutes,kills,coins,coins_earned,coins_spent,hearts,hero_health,turrets,upgrades,errors,diamonds,menu_taps", rows[0]);
             var cells = rows[1..].Select(r => r.Split(',')).ToArray();
             Assert.Equal(4, cells.Length);
-            Assert.All(cells, c => Assert.Equal(15, c.Length));
+            Assert.All(cells, c => Assert.Equal(17, c.Length));
             Assert.Equal(["first,mixed", "first,buff-seeking+idle", "snowy,mixed", "snowy,buff-seeking+idle"], cells.Select(c => c[0] + "," + c[1]));
             Assert.All(cells, c => Assert.All(c[4..], n => Assert.True(double.TryParse(n, NumberStyles.Float, CultureInfo.InvariantCulture, out _), n)));
             // Every match stands its 45 seconds (the hero alone lasts its first minute), and stops there, with no error.

@@ -33,8 +33,8 @@ public class CommandLineTests
         var replay = CommandLine.Parse(["--replay", "runs/a.pgreplay", "--headless"]);
         Assert.Equal(("runs/a.pgreplay", true), (replay.ReplayPath, replay.Headless));
 
-        var balance = CommandLine.Parse(["--balance", "--seeds", "3", "--maps", "2", "--strategies", "mixed,one-colour+idle", "--jobs", "2", "--out", "b", "--seconds", "90"]);
-        Assert.Equal((true, 3, 2, 90f), (balance.Balance, balance.Seeds, balance.Jobs, balance.Seconds));
+        var balance = CommandLine.Parse(["--balance", "--seeds", "3", "--maps", "2", "--strategies", "mixed,one-colour+idle", "--jobs", "2", "--out", "b", "--seconds", "90", "--diamonds", "5000"]);
+        Assert.Equal((true, 3, 2, 90f, 5000), (balance.Balance, balance.Seeds, balance.Jobs, balance.Seconds, balance.Diamonds));
         Assert.Equal([2], balance.Maps!);
         Assert.Equal(["mixed", "one-colour+idle"], balance.Strategies!);
         Assert.Equal("b", balance.OutDir);
@@ -58,9 +58,10 @@ public class CommandLineTests
     [InlineData(new[] { "--headless", "--warp", "30" }, "--warp comes before a window; headless runs use --seconds")]
     [InlineData(new[] { "--replay", "a.pgreplay", "--autoplay" }, "--replay plays what was recorded; it takes no --autoplay, --seed, --scene, --warp or --seconds")]
     [InlineData(new[] { "--balance", "--maps", "1,3" }, "--maps takes maps 1 and 2, as 1,2, not '1,3'")]
-    [InlineData(new[] { "--balance", "--strategies", "mixed,clever" }, "--strategies: 'clever' is no strategy (one-colour, mixed, buff-seeking, each with +idle)")]
-    [InlineData(new[] { "--balance", "--headless" }, "--balance runs its own headless matches; it takes only --seeds, --maps, --strategies, --jobs, --out, --seconds and --data-dir")]
-    [InlineData(new[] { "--seeds", "4" }, "--seeds, --maps, --strategies, --jobs and --out belong to --balance")]
+    [InlineData(new[] { "--balance", "--strategies", "mixed,clever" }, "--strategies: 'clever' is no strategy (one-colour, mixed, buff-seeking, none, each with +idle)")]
+    [InlineData(new[] { "--balance", "--headless" }, "--balance runs its own headless matches; it takes only --seeds, --maps, --strategies, --jobs, --diamonds, --out, --seconds and --data-dir")]
+    [InlineData(new[] { "--seeds", "4" }, "--seeds, --maps, --strategies, --jobs, --diamonds and --out belong to --balance")]
+    [InlineData(new[] { "--headless", "--diamonds", "4" }, "--seeds, --maps, --strategies, --jobs, --diamonds and --out belong to --balance")]
     [InlineData(new[] { "--headless", "--frame-times" }, "--frame-times times the window's frames; drop --headless")]
     [InlineData(new[] { "--bench-draw", "--frame-times" }, "--bench-draw reports its own frame times; drop --frame-times")]
     public void A_bad_command_line_says_what_is_wrong(string[] args, string message)

@@ -1,3 +1,5 @@
+using Polyguard.Game.Meta;
+
 namespace Polyguard.Tests.Desktop;
 
 /// <summary>The host with a data folder it cannot use, and with one of an unusual name.</summary>
@@ -24,6 +26,48 @@ public sealed class DataFolderHostTests : IDisposable
         Assert.Equal("a file", File.ReadAllText(Path.Join(root, "taken")));
     }
 
+    // Upgrade levels part of the way up and diamonds to spend: the bot's tries in the menu queue new values.
+    static readonly Dictionary<string, float?> known = new()
+    {
+        [SaveKeys.SavedFirstTime] = 1f, [SaveKeys.Diamond] = 54321f, [SaveKeys.StartHeart] = 150f,
+        [SaveKeys.UpgradeLevelYellow] = 3f, [SaveKeys.UpgradeLevelRed] = 4f, [SaveKeys.UpgradeLevelPurple] = 5f,
+    };
+
+    [UnprivilegedFact]
+    public void A_folder_its_user_cannot_write_keeps_its_values_is_said_once_and_takes_the_new_ones_once_it_may()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var folder = Path.Join(root, "read only");
+        SaveFolderAudit.Write(folder, known);
+        File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute
+            | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+        var before = SaveFolderAudit.Of(folder);
+
+        using var run = new TracedRun(start => Unprivileged.Prepare(start, Path.Join(root, "home")), folder, 1, "--autoplay", "--seconds", "100000");
+        // On the map, the menu's tries and purchases are behind it, every write refused.
+        Assert.True(run.WaitForMap(TimeSpan.FromSeconds(60)), string.Join('\n', run.Errors));
+        Assert.False(run.EndedByItself, string.Join('\n', run.Errors));
+        var queued = run.Writes;
+        Assert.Contains(queued, w => w.Key == SaveKeys.Diamond && w.Value < 54321f);
+        var now = SaveFolderAudit.Of(folder);
+        Assert.Equal(before.Values, now.Values);
+
+        Unprivileged.Own(folder);
+        run.Terminate();
+        Assert.Equal(0, run.WaitForExit(TimeSpan.FromSeconds(60)));
+
+        var lines = run.Output.Concat(run.Errors).ToList();
+        Assert.Single(lines, l => l.Contains("cannot be used"));
+        Assert.Single(lines, l => l.Contains("settings could not be written"));
+        Assert.DoesNotContain(lines, l => l.StartsWith("error", StringComparison.Ordinal));
+        // The quit save reached the folder: each key holds the last value the run queued for it.
+        var after = SaveFolderAudit.Of(folder);
+        Assert.Empty(after.Torn);
+        foreach (var key in queued.Select(w => w.Key).Distinct())
+            Assert.Equal(run.Writes.FindLast(w => w.Key == key).Value, after.Values[key]);
+        Assert.NotEqual(before.Values[SaveKeys.Diamond], after.Values[SaveKeys.Diamond]);
+    }
+
     [Fact]
     public void A_data_folder_named_with_spaces_and_beyond_ascii_holds_the_log_and_the_saves()
     {
@@ -39,6 +83,6 @@ public sealed class DataFolderHostTests : IDisposable
 
     public void Dispose()
     {
-        try { Directory.Delete(root, recursive: true); } catch (IOException) { }
+        try { Directory.Delete(root, recursive: true); } catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
     }
 }

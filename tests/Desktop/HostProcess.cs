@@ -38,6 +38,21 @@ static class HostProcess
         }
         start.ArgumentList.Add(ExecutablePath());
         foreach (var a in args) start.ArgumentList.Add(a);
+        return Run(start, timeout);
+    }
+
+    /// <summary>The same through the program's own executable beside the .dll (as "dotnet run" starts it), not the dotnet host.</summary>
+    public static (int Code, string Output, string Errors) RunExecutable(TimeSpan timeout, params string[] args)
+    {
+        var executable = Path.ChangeExtension(ExecutablePath(), OperatingSystem.IsWindows() ? ".exe" : null);
+        Assert.True(File.Exists(executable), $"the executable is missing: {executable}");
+        var start = new ProcessStartInfo(executable) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        return Run(start, timeout);
+    }
+
+    static (int Code, string Output, string Errors) Run(ProcessStartInfo start, TimeSpan timeout)
+    {
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();

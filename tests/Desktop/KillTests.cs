@@ -7,16 +7,17 @@ namespace Polyguard.Tests.Desktop;
 
 /// <summary>
 /// SIGKILL of the real program at random moments of its save points, over a data folder of known values:
-/// inside a burst of writes (the first save of a folder, a scene load), inside the quit save after a SIGTERM, and early in the start. After every kill each key's
-/// file must parse and hold the value it had before that run or one the run queued for it; the temporary
-/// files a kill leaves must be gone once the next start has opened the folder. Seeded: POLYGUARD_KILL_SEED
+/// inside a burst of writes (the first save of a folder, the bot's upgrade tries and shop purchases in the menu, a
+/// scene load), inside the quit save after a SIGTERM, and early in the start. After every kill each key's file must
+/// parse and hold the value it had before that run or one the run queued for it; the temporary files a kill leaves
+/// must be gone once the next start has opened the folder. Seeded: POLYGUARD_KILL_SEED
 /// replays a run, POLYGUARD_KILLS sets how many kills.
 /// </summary>
 public class KillTests(ITestOutputHelper output)
 {
     const int Workers = 8;
 
-    // Bought tiers, the gold factor, the snowy map and levels part of the way up, with diamonds to spend on more.
+    // Bought tiers, the gold factor, the snowy map and levels part of the way up, with diamonds the bot spends in the menu on more.
     static readonly Dictionary<string, float?> known = new()
     {
         [SaveKeys.SavedFirstTime] = 1f, [SaveKeys.Diamond] = 123456f, [SaveKeys.StartCoin] = 300f, [SaveKeys.StartHeart] = 150f,
@@ -33,7 +34,7 @@ public class KillTests(ITestOutputHelper output)
 
     sealed class Tally
     {
-        public int WorkerFailures, Kills, InWrites, InQuitWrites, AtQuit, Early, InFlight, Writes, Torn, Lost, Wrong, TornBackups, Stale, Restored, Orderly, OrderlyFailed, Chains;
+        public int WorkerFailures, Kills, InWrites, InPurchases, InQuitWrites, AtQuit, Early, InFlight, Writes, Torn, Lost, Wrong, TornBackups, Stale, Restored, Orderly, OrderlyFailed, Chains;
         public readonly List<string> Problems = new();
 
         public void Problem(string text)
@@ -71,7 +72,7 @@ public class KillTests(ITestOutputHelper output)
 
         var line = string.Create(CultureInfo.InvariantCulture,
             $"kill test: seed {seed}, {tally.Kills} SIGKILLs in {tally.Chains} data folders on {Workers} workers in {clock.Elapsed.TotalSeconds:0} s " +
-            $"({tally.InWrites} among the writes of the menu and the loads, {tally.InQuitWrites} among the quit save's writes and {tally.AtQuit} after a SIGTERM that wrote nothing, {tally.Early} early in the start; {tally.InFlight} with writes in flight), " +
+            $"({tally.InWrites} among the writes of the menu and the loads, {tally.InPurchases} of them inside the menu's purchases, {tally.InQuitWrites} among the quit save's writes and {tally.AtQuit} after a SIGTERM that wrote nothing, {tally.Early} early in the start; {tally.InFlight} with writes in flight), " +
             $"{tally.Writes} writes traced; torn {tally.Torn}, lost {tally.Lost}, neither old nor new {tally.Wrong}, torn backups {tally.TornBackups}, " +
             $"stale temporaries after the next start {tally.Stale}, restored at a start {tally.Restored}; {tally.Orderly} orderly starts after, {tally.OrderlyFailed} failed");
         Figures.Write("kills", line);
@@ -85,6 +86,8 @@ public class KillTests(ITestOutputHelper output)
         Assert.True(tally.Stale == 0 && tally.Restored == 0 && tally.OrderlyFailed == 0, line + Environment.NewLine + problems);
         // The kills must land where it matters, not only between the save points.
         Assert.True(tally.InFlight * 5 >= tally.Kills, line);
+        // Among them the menu's purchases, where a payment and what it bought are written together.
+        Assert.True(tally.InPurchases * 20 >= tally.Kills, line);
     }
 
     static int? Number(string name)
@@ -124,14 +127,20 @@ public class KillTests(ITestOutputHelper output)
     {
         var roll = random.Next(100);
         var moment = roll < 60 ? Moment.Writes : roll < 88 ? Moment.Quit : Moment.Early;
-        bool killed, quitWrote = false;
+        bool killed, quitWrote = false, inPurchases = false;
         using (var run = new TracedRun(folder, random.Next(), "--autoplay", "--seconds", "100000"))
         {
             if (moment == Moment.Writes)
             {
-                // A first start of a folder writes every key; later ones write a few at a load.
+                // A first start of a folder writes every key, then the bot's purchases; later ones write what is left to buy and a few at a load.
                 var nth = random.Next(1, first ? 120 : 4);
-                if (run.WaitForWrites(nth, TimeSpan.FromMilliseconds(600))) SpinMicroseconds(random.Next(0, 3000));
+                if (run.WaitForWrites(nth, TimeSpan.FromMilliseconds(600)))
+                {
+                    SpinMicroseconds(random.Next(0, 3000));
+                    // Still in the menu after a payment: among the bot's upgrade tries and purchases.
+                    var old = before.Values[SaveKeys.Diamond];
+                    inPurchases = !run.MapReached && run.Writes.Exists(w => w.Key == SaveKeys.Diamond && w.Value < old);
+                }
                 else moment = Moment.Quit;
             }
             if (moment == Moment.Quit)
@@ -157,6 +166,7 @@ public class KillTests(ITestOutputHelper output)
         if (!killed) return false;
         Interlocked.Increment(ref tally.Kills);
         if (moment == Moment.Writes) Interlocked.Increment(ref tally.InWrites);
+        if (inPurchases) Interlocked.Increment(ref tally.InPurchases);
         else if (moment == Moment.Quit) Interlocked.Increment(ref quitWrote ? ref tally.InQuitWrites : ref tally.AtQuit);
         else Interlocked.Increment(ref tally.Early);
         return true;

@@ -19,7 +19,10 @@ sealed class TracedRun : IDisposable
     bool ended;
     bool mapReached;
 
-    public TracedRun(string folder, int seed, params string[] extra)
+    public TracedRun(string folder, int seed, params string[] extra) : this(null, folder, seed, extra) { }
+
+    /// <summary>The same, its start first shaped by <paramref name="prepare"/> (another user, say).</summary>
+    public TracedRun(Action<ProcessStartInfo>? prepare, string folder, int seed, params string[] extra)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -31,6 +34,7 @@ sealed class TracedRun : IDisposable
         foreach (var a in new[] { HostProcess.ExecutablePath(), "--headless", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--data-dir", folder })
             start.ArgumentList.Add(a);
         foreach (var a in extra) start.ArgumentList.Add(a);
+        prepare?.Invoke(start);
         process = Process.Start(start)!;
         process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (gate) Errors.Add(e.Data); };
         process.BeginErrorReadLine();

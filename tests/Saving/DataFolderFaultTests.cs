@@ -66,6 +66,33 @@ public sealed class DataFolderFaultTests : IDisposable
         SaveOnceMended(library, folder);
     }
 
+    // A retry queued behind a newer write of its key used to put the older value back on the disk.
+    [Fact]
+    public void A_failed_write_retried_after_a_newer_one_of_its_key_never_puts_the_older_value_back()
+    {
+        var folder = Path.Join(root, "gated");
+        var disk = new GatedDisk { Broken = true };
+        using (var library = new SaveLibrary(folder, log, disk))
+        {
+            library.WriteFloat("diamond", 1f);
+            library.WriteFloat("startCoin", 300f);
+            disk.Arrived();
+            disk.Next(); // 1 has failed; startCoin stands at the gate
+            library.WriteFloat("diamond", 2f); // a save point queues 1 again, then 2
+            disk.Next(); // startCoin has failed; the retry of 1 stands at the gate
+            disk.Next(); // the retry has failed too, while 2 stands at the gate
+            library.WriteFloat("startHeart", 150f); // a save point retries what failed
+            disk.Broken = false;
+            disk.Open();
+            Assert.True(library.Flush());
+            library.WriteFloat("Item11", 1f);
+            Assert.True(library.Flush());
+            Assert.Equal(0, library.Unwritten);
+        }
+        using var restarted = new SaveLibrary(folder, new Log { EchoToStandardError = false });
+        Assert.Equal((2f, 300f, 150f), (restarted.ReadFloat("diamond"), restarted.ReadFloat("startCoin"), restarted.ReadFloat("startHeart")));
+    }
+
     [MountFact]
     public void A_new_folder_on_a_read_only_file_system_keeps_progress_in_memory_until_it_is_writable()
     {

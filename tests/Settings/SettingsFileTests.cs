@@ -148,9 +148,13 @@ public class SettingsFileTests
         s.Current.MasterVolume = 0.25f;
         s.Save();
         Assert.True(s.Flush(wait));
+        // A folder that keeps refusing is said once, not at every change.
+        s.Current.MasterVolume = 0.5f;
+        s.Save();
+        Assert.True(s.Flush(wait));
 
-        Assert.Contains(f.Warnings, x => x.Contains("could not be written"));
-        Assert.Equal(0.25f, s.Current.MasterVolume);
+        Assert.Single(f.Warnings, x => x.Contains("could not be written"));
+        Assert.Equal(0.5f, s.Current.MasterVolume);
         Assert.True(Directory.Exists(f.File));
         Assert.Empty(Directory.GetFiles(f.Folder));
     }

@@ -19,8 +19,9 @@ namespace Polyguard.Game.Autoplay;
 /// A player for soak runs and balancing. It starts the first map (or plays the map it finds), closes the start panel, drags the
 /// turret icon onto the free ground that covers the most road, and turns its turrets into colour circles and then shapes
 /// through their purchase menus, by its <see cref="strategy"/>. It steers and fires the hero (<see cref="HeroPilot"/>), or
-/// leaves it idle. Everything it does goes through the pointer and the named input, as a player's hands would, so a
-/// replay of its run needs no bot. It owns the input while it runs.
+/// leaves it idle. In the menu it first spends its diamonds through the panels' buttons (<see cref="MenuVisit"/>).
+/// Everything it does goes through the pointer and the named input, as a player's hands would, so a replay of its run
+/// needs no bot. It owns the input while it runs.
 /// </summary>
 public class AutoplayBot : Component
 {
@@ -36,6 +37,9 @@ public class AutoplayBot : Component
 
     public BotStrategy strategy = BotStrategy.Mixed;
 
+    /// <summary>The map the bot plays from the menu: the snowy map's card is centred (and bought) first; any other plays the centred card.</summary>
+    public int menuMap = SceneIndices.FirstMap;
+
     /// <summary>False leaves the hero standing, unarmed: a player who only builds.</summary>
     public bool steerHero = true;
 
@@ -47,6 +51,7 @@ public class AutoplayBot : Component
     readonly ScriptedInput pointer = new();
     readonly HeroPilot pilot = new();
     readonly BotHand hand;
+    readonly MenuVisit menuVisit = new();
     readonly List<GameObject> turrets = new();
     // Turrets whose menu did not take a purchase (a panel under the HUD, say), and until when they rest.
     readonly List<(GameObject Turret, float Until)> resting = new();
@@ -65,6 +70,9 @@ public class AutoplayBot : Component
     float sceneStartedAt;
     float loadRequestedAt;
     int framesLost;
+
+    /// <summary>Upgrade tries and purchases tapped in the menu, over the run.</summary>
+    public int MenuPurchases => menuVisit.Purchases;
 
     public AutoplayBot() => hand = new BotHand(pointer);
 
@@ -85,6 +93,7 @@ public class AutoplayBot : Component
 
     protected override void OnSceneLoaded(int buildIndex)
     {
+        menuVisit.Reset();
         spots = null;
         droppedOn = -1;
         hand.Cancel();
@@ -108,11 +117,13 @@ public class AutoplayBot : Component
         if (CloseAdvert()) return;
         // A purchase under way goes on at once, as a hand goes from a turret to its menu's button.
         if (buying != null && GoOnBuying()) return;
+        // Back in the menu the diamonds go on the shop and the upgrades before play, a tap after the other.
+        if (ShopInMenu()) return;
         if (Clock.Time < nextDecision) return;
         nextDecision = Clock.Time + DecisionPeriod;
         if (StartMatchIfNeeded()) return;
         if (CloseStartPanel()) return;
-        if (GlobalData.Heart <= 0f) return;
+        if (GlobalData.Heart <= 0f || strategy == BotStrategy.None) return;
         var camera = Camera.Main(Runtime);
         if (camera == null) return;
         var map = ContentLibrary.Of(Runtime).MapAt(Runtime.ActiveSceneIndex);
@@ -152,6 +163,12 @@ public class AutoplayBot : Component
         MatchesStarted++;
         hand.Tap(at);
         return true;
+    }
+
+    bool ShopInMenu()
+    {
+        if (Runtime.ActiveSceneIndex != SceneIndices.MainMenu || loadRequested || Clock.Time - sceneStartedAt < 1f) return false;
+        return menuVisit.Step(Runtime, hand, menuMap);
     }
 
     // After its share of a map, or a moment after losing it, the bot goes back to the menu as a player would:

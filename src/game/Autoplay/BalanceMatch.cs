@@ -1,6 +1,7 @@
 using Polyguard.Game.Content;
 using Polyguard.Game.Core;
 using Polyguard.Game.Hero;
+using Polyguard.Game.Meta;
 using Polyguard.Game.Replays;
 using Polyguard.Platform.Core;
 
@@ -18,19 +19,27 @@ public static class BalanceMatch
     /// <summary>Game time after which a match that neither ends nor is lost stops (none has come near it).</summary>
     public const float DefaultLimitSeconds = 3 * 3600f;
 
-    /// <summary>Plays one match; <paramref name="progress"/> hears the game seconds and wave every sample.</summary>
-    public static BalanceResult Play(int map, int seed, BalanceStrategy strategy, float limitSeconds = DefaultLimitSeconds, Action<float, int>? progress = null)
+    /// <summary>
+    /// Plays one match; <paramref name="progress"/> hears the game seconds and wave every sample. With
+    /// <paramref name="diamonds"/> the run starts in the menu with that many, and the bot spends them through its
+    /// buttons (the upgrades, the map, the shop) before it plays the map; its game seconds count from the map's start.
+    /// </summary>
+    public static BalanceResult Play(int map, int seed, BalanceStrategy strategy, float limitSeconds = DefaultLimitSeconds, Action<float, int>? progress = null,
+        float? diamonds = null)
     {
+        var wall = System.Diagnostics.Stopwatch.StartNew();
         GameScenes.RegisterStatics();
         using var rt = new Runtime(seed, new Log { EchoToStandardError = false });
         GameScenes.Register(rt);
         AdSettingsContent.Install(rt);
-        RunStart.Begin(rt, map);
+        if (diamonds is { } purse) GameSaves.Of(rt).WriteFloat(SaveKeys.Diamond, purse);
+        RunStart.Begin(rt, diamonds == null ? map : GameScenes.FirstScene);
         var bot = AutoplayBot.Attach(rt);
         bot.matchSeconds = 0f;
         bot.strategy = strategy.Plan;
         bot.steerHero = strategy.SteerHero;
-        var result = new BalanceResult { Map = map, Seed = seed, Strategy = strategy.Name };
+        bot.menuMap = map;
+        var result = new BalanceResult { Map = map, Seed = seed, Strategy = strategy.Name, Diamonds = diamonds ?? 0f };
         rt.Log.Written += (level, text) =>
         {
             if (level == LogLevel.Error) result.Errors++;
@@ -43,10 +52,12 @@ public static class BalanceMatch
         WaveSpawner? spawner = null;
         PlayerHealth? hero = null;
         var maxFrames = (long)(limitSeconds / step) * 2;
+        var startedAt = -1f;
         for (long frame = 0; frame < maxFrames; frame++)
         {
             rt.Frame(step);
             if (rt.ActiveSceneIndex != map) continue;
+            if (startedAt < 0f) nextSample = startedAt = rt.Clock.Time;
             if (spawner == null || !spawner.GameObject.Exists) spawner = rt.FindWithTag(Tags.WaveSpawner)?.GetComponent<WaveSpawner>();
             if (hero == null || !hero.GameObject.Exists) hero = rt.FindWithTag(Tags.Player)?.GetComponent<PlayerHealth>();
             if (spawner == null) continue;
@@ -63,12 +74,15 @@ public static class BalanceMatch
                 progress?.Invoke(rt.Clock.Time, wave + 1);
             }
             var outcome = EndOf(rt, spawner, hero);
-            if (outcome == null && rt.Clock.Time < limitSeconds) continue;
+            if (outcome == null && rt.Clock.Time - startedAt < limitSeconds) continue;
             result.Outcome = outcome ?? BalanceOutcome.TimeUp;
             break;
         }
-        result.Wave = wave + 1;
-        result.GameSeconds = rt.Clock.Time;
+        // Past the last wave the index points beyond it: a won match reports its last wave.
+        result.Wave = spawner is { waves.Length: > 0 } ? Math.Min(wave + 1, spawner.waves.Length) : wave + 1;
+        result.GameSeconds = rt.Clock.Time - Math.Max(0f, startedAt);
+        result.MenuPurchases = bot.MenuPurchases;
+        result.DiamondsLeft = GlobalData.diamond;
         result.Coins = GlobalData.coin;
         result.Hearts = GlobalData.Heart;
         result.HeroHealth = hero?.health ?? 0f;
@@ -77,6 +91,7 @@ public static class BalanceMatch
         result.CoinsEarned = earned;
         result.CoinsSpent = spent;
         result.DamageByKind = (float[])(MatchRecord.Current?.damageByKind.Clone() ?? new float[MatchRecord.Kinds]);
+        result.WallSeconds = (float)wall.Elapsed.TotalSeconds;
         return result;
     }
 

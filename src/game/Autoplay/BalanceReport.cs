@@ -10,7 +10,7 @@ namespace Polyguard.Game.Autoplay;
 public static class BalanceReport
 {
     public static readonly string[] Columns =
-        ["map", "strategy", "seed", "outcome", "wave", "minutes", "kills", "coins", "coins_earned", "coins_spent", "hearts", "hero_health", "turrets", "upgrades", "errors"];
+        ["map", "strategy", "seed", "outcome", "wave", "minutes", "kills", "coins", "coins_earned", "coins_spent", "hearts", "hero_health", "turrets", "upgrades", "errors", "diamonds", "menu_taps"];
 
     /// <summary>The matches in report order: by map, then strategy in the order asked, then seed.</summary>
     public static List<BalanceResult> Ordered(IEnumerable<BalanceResult> results, IReadOnlyList<string> strategies) =>
@@ -69,6 +69,7 @@ public static class BalanceReport
         MapName(r.Map), r.Strategy, Invariant($"{r.Seed}"), OutcomeName(r.Outcome), Invariant($"{r.Wave}"), Invariant($"{r.GameSeconds / 60f:0.00}"),
         Invariant($"{r.Kills}"), Invariant($"{r.Coins:0}"), Invariant($"{r.CoinsEarned:0}"), Invariant($"{r.CoinsSpent:0}"), Invariant($"{r.Hearts:0}"),
         Invariant($"{r.HeroHealth:0}"), Invariant($"{r.Turrets}"), Invariant($"{r.Upgrades}"), Invariant($"{r.Errors}"),
+        Invariant($"{r.Diamonds:0}"), Invariant($"{r.MenuPurchases}"),
     ];
 
     static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);

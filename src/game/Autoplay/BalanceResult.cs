@@ -22,6 +22,12 @@ public sealed class BalanceResult
     public int Turrets { get; set; }
     public int Upgrades { get; set; }
     public int Errors { get; set; }
+    /// <summary>Diamonds the run started with in the menu (0: straight onto the map), those left at the end, and the menu taps that spent them.</summary>
+    public float Diamonds { get; set; }
+    public float DiamondsLeft { get; set; }
+    public int MenuPurchases { get; set; }
+    /// <summary>Real seconds the match took, menu included (not in the report's files, which a seed makes the same).</summary>
+    public float WallSeconds { get; set; }
 
     /// <summary>Hearts every <see cref="BalanceMatch.SampleSeconds"/> of game time, from the start.</summary>
     public List<float> HeartsOverTime { get; set; } = new();

@@ -17,6 +17,7 @@ public readonly record struct BalanceStrategy(BotStrategy Plan, bool SteerHero)
     {
         BotStrategy.OneColour => "one-colour",
         BotStrategy.BuffSeeking => "buff-seeking",
+        BotStrategy.None => "none",
         _ => "mixed",
     };
 

@@ -16,6 +16,10 @@ sealed class SaveWriter
     readonly ISaveFileSystem files;
     readonly string folder;
     readonly List<SaveJob> failed = new();
+    // Each key's latest write: an older one that fails after it was queued must not be kept for a retry,
+    // or the retry, queued behind it, would put the older value back over the newer one.
+    readonly Dictionary<string, long> newest = new(StringComparer.Ordinal);
+    long sequence;
     readonly List<SaveWriterReport> reports = new();
     readonly byte[] buffer = new byte[SaveLibrary.MaxFileLength + 1];
     int pending;
@@ -40,9 +44,21 @@ sealed class SaveWriter
     {
         lock (Gate)
         {
+            var numbered = job with { Sequence = ++sequence };
+            newest[job.Key] = numbered.Sequence;
+            // The new value stands in for a failed one of the key.
+            DropFailed(job.Key);
             pending++;
-            SaveWriterThread.Enqueue(this, job);
+            SaveWriterThread.Enqueue(this, numbered);
         }
+    }
+
+    // Under the gate; a loop, as a closure would allocate at each save point.
+    void DropFailed(string key)
+    {
+        for (var i = failed.Count - 1; i >= 0; i--)
+            if (failed[i].Key == key) failed.RemoveAt(i);
+        failedCount = failed.Count;
     }
 
     /// <summary>Queues again every write that failed, oldest first; nothing to do costs one read of a field.</summary>
@@ -64,11 +80,7 @@ sealed class SaveWriter
     /// <summary>Drops a key's failed write (the key was deleted).</summary>
     public void Forget(string key)
     {
-        lock (Gate)
-        {
-            failed.RemoveAll(j => j.Key == key);
-            failedCount = failed.Count;
-        }
+        lock (Gate) DropFailed(key);
     }
 
     /// <summary>Waits until none of this library's writes is queued or running, or <paramref name="limit"/> passes; true when drained.</summary>
@@ -117,8 +129,7 @@ sealed class SaveWriter
     // Both under the gate.
     void Succeeded(in SaveJob job)
     {
-        var key = job.Key;
-        if (failed.RemoveAll(j => j.Key == key) > 0) failedCount = failed.Count;
+        if (failedCount > 0) DropFailed(job.Key);
         if (!failing) return;
         failing = false;
         Report(LogLevel.Info, $"Saving to '{folder}' works again.",
@@ -128,9 +139,12 @@ sealed class SaveWriter
     void Failed(in SaveJob job, string error)
     {
         var key = job.Key;
-        failed.RemoveAll(j => j.Key == key);
-        failed.Add(job);
-        failedCount = failed.Count;
+        if (newest.TryGetValue(key, out var latest) && latest == job.Sequence)
+        {
+            DropFailed(key);
+            failed.Add(job);
+            failedCount = failed.Count;
+        }
         if (failing) return;
         failing = true;
         Report(LogLevel.Warning, $"Saving failed: {error}. Progress stays in memory and is saved again at the next save point.",

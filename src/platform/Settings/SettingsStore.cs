@@ -127,6 +127,8 @@ public sealed class SettingsStore : IRuntimeSystem, IDisposable
 
     void WriteLoop()
     {
+        // A folder that refuses every write is said once, not at each change; a write that lands ends the streak.
+        var failing = false;
         while (true)
         {
             string text;
@@ -139,10 +141,15 @@ public sealed class SettingsStore : IRuntimeSystem, IDisposable
                 pending = null;
                 upTo = queued;
             }
-            try { SettingsFile.Write(FilePath!, text); }
+            try
+            {
+                SettingsFile.Write(FilePath!, text);
+                failing = false;
+            }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                reports.Enqueue($"The settings could not be written to '{FilePath}' ({ex.Message}); they last until the game closes.");
+                if (!failing) reports.Enqueue($"The settings could not be written to '{FilePath}' ({ex.Message}); they last until the game closes.");
+                failing = true;
             }
             lock (gate)
             {
