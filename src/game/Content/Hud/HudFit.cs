@@ -37,9 +37,9 @@ public static class HudFit
     }
 
     /// <summary>
-    /// The scale nearest <paramref name="requested"/> that reads and fits <paramref name="map"/>, and its layout: the
-    /// panels off the road if a scale that reads allows it, else at most 100 % (or what reading needs) with the panels
-    /// apart and off the keep; the least scale's when none fits.
+    /// The scale nearest <paramref name="requested"/> that reads and fits <paramref name="map"/>, and its layout: above
+    /// 100 % (or what reading needs) only with the panels off the road; at or under it with the panels apart and off the
+    /// keep; the least scale's when none fits.
     /// </summary>
     public static Layout Choose(int width, int height, float requested, MapDescription map)
     {
@@ -49,13 +49,14 @@ public static class HudFit
         var keepPixels = KeepOnScreen(width, height, map.KeepCentre);
         Span<ScreenRect> road = stackalloc ScreenRect[map.PathPoints.Length - 1];
         RoadOnScreen(width, height, map.PathPoints, road);
-        for (var percent = start; percent >= least; percent -= 5)
+        // Above the panels' own size (or what reading needs) only as far as the road stays clear.
+        var plain = Math.Max(least, Math.Min(start, 100));
+        for (var percent = start; percent > plain; percent -= 5)
         {
             var layout = Lay(width, height, percent / 100f, keepPixels, road);
             if (layout.Fits && layout.ClearOfRoad) return layout;
         }
-        // No scale that reads keeps the road clear: then no larger than the panels' own size, or than reading needs.
-        for (var percent = Math.Max(least, Math.Min(start, 100)); percent > LeastPercent; percent -= 5)
+        for (var percent = plain; percent > LeastPercent; percent -= 5)
         {
             var layout = Lay(width, height, percent / 100f, keepPixels, road);
             if (layout.Fits) return layout;

@@ -27,7 +27,8 @@ public class MenuSettings : Component
 
     int seen = -1;
     bool wasWaiting;
-    int shownAsked = -1, shownFits = -1;
+    int shownAsked = -1, shownFits = -1, seenWidth, seenHeight;
+    [RuntimeState] Platform.Cameras.Screen? screen;
 
     SettingsStore Store => SettingsStore.Of(Runtime);
     GameSettings Current => Store.Current;
@@ -101,9 +102,11 @@ public class MenuSettings : Component
     void ScaleLabel(float asked)
     {
         if (scale == null) return;
-        var screen = Platform.Cameras.Screen.Of(Runtime);
-        var fits = MathF.Min(Fit(screen, asked, Maps.FirstMapScene.Map), Fit(screen, asked, Maps.SnowyMapScene.Map));
+        screen ??= Platform.Cameras.Screen.Of(Runtime);
         var a = (int)MathF.Round(asked * 100f);
+        if (a == shownAsked && screen.Width == seenWidth && screen.Height == seenHeight) return;
+        (seenWidth, seenHeight) = (screen.Width, screen.Height);
+        var fits = MathF.Min(Fit(screen, asked, Maps.FirstMapScene.Map), Fit(screen, asked, Maps.SnowyMapScene.Map));
         var f = (int)MathF.Round(fits * 100f);
         if (a == shownAsked && f == shownFits) return;
         (shownAsked, shownFits) = (a, f);
