@@ -8,8 +8,8 @@ namespace Polyguard.Game.Content.Hud;
 /// <summary>
 /// The interface scale the in-match canvas can show in a window, and where its corner panels then go. The player's
 /// scale is raised while its smallest text would read under <see cref="LeastTextPixels"/> and lowered, in steps of
-/// 5 %, until the tray, the coin offer, the buff panel (under the top bar) and the hero panel (bottom right, moved
-/// left of the keep when it would cover it) all lie in the window, apart, and off the keep.
+/// 5 %, until the tray, the coin offer, the buff panel (under the top bar, the gun shop opening over it) and the hero
+/// panel (bottom right, moved left of the keep when it would cover it) all lie in the window, apart, and off the keep.
 /// </summary>
 public static class HudFit
 {
@@ -115,11 +115,13 @@ public static class HudFit
             : new ScreenRect(12f, tray.Y - 10f - HudOffers.CoinOfferHeight, HudCanvas.TraySize.X, HudOffers.CoinOfferHeight);
         var size = buffColumns == 1 ? BuffIndicators.PanelSize : BuffIndicators.TwoColumnSize;
         var buffs = new ScreenRect(buffsLeft ? 10f : room.X - 10f - size.X, bar + 10f, size.X, size.Y);
+        // The gun shop opens over the buff panel, from its top corner; open a moment, it may cover what it likes but the bar.
+        var shop = new ScreenRect(buffsLeft ? 10f : room.X - 10f - HeroHud.ShopSize.X, bar + 10f, HeroHud.ShopSize.X, HeroHud.ShopSize.Y);
         var hero = new ScreenRect(room.X - 12f - HeroHud.PanelSize.X, room.Y - 12f - HeroHud.PanelSize.Y, HeroHud.PanelSize.X, HeroHud.PanelSize.Y);
         if (Overlap(hero, keep)) hero = new ScreenRect(keep.X - hero.Width, hero.Y, hero.Width, hero.Height);
         var fits = Inside(tray, room, bar) && Inside(offer, room, bar) && Inside(buffs, room, bar) && Inside(hero, room, bar)
             && !Overlap(tray, hero) && !Overlap(offer, hero) && !Overlap(tray, buffs) && !Overlap(offer, buffs) && !Overlap(buffs, hero)
-            && !Overlap(buffs, keep) && !Overlap(tray, keep) && !Overlap(offer, keep);
+            && !Overlap(buffs, keep) && !Overlap(tray, keep) && !Overlap(offer, keep) && Inside(shop, room, bar);
         var clear = true;
         foreach (var r in road)
         {

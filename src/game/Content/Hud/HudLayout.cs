@@ -50,14 +50,14 @@ public class HudLayout : Component
         }
         // Pivot and anchor bottom left: the offer's place is its rect's corner.
         if (offer != null) offer.AnchoredPosition = new Vector2(layout.Offer.X, layout.Offer.Bottom - layout.Room.Y);
-        var shift = layout.Hero.Right - layout.Room.X;
-        if (hero != null) hero.AnchoredPosition = new Vector2(shift, hero.AnchoredPosition.Y);
+        if (hero != null) hero.AnchoredPosition = new Vector2(layout.Hero.Right - layout.Room.X, hero.AnchoredPosition.Y);
         // The shop opens over the buff panel, wherever that stands: the space above the hero panel stays the arena's.
         if (shop != null)
         {
-            shop.Anchor(layout.BuffsLeft ? Vector2.Zero : Vector2.One);
-            shop.Pivot = layout.BuffsLeft ? Vector2.Zero : Vector2.One;
-            shop.AnchoredPosition = layout.BuffsLeft ? new Vector2(10f, layout.BarHeight + 10f) : new Vector2(shift, -HeroHud.PanelSize.Y - 20f);
+            var side = layout.BuffsLeft ? 0f : 1f;
+            shop.Anchor(new Vector2(side, 0f));
+            shop.Pivot = new Vector2(side, 0f);
+            shop.AnchoredPosition = new Vector2(layout.BuffsLeft ? 10f : -10f, layout.BarHeight + 10f);
         }
     }
 }

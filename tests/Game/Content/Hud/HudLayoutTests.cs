@@ -95,6 +95,12 @@ public class HudLayoutTests
                 Assert.True(text.FontSize * text.GetComponent<UIRect>()!.Scale.Y >= HudFit.LeastTextPixels - 0.01f,
                     $"{panel}'s '{text.Text}' at {text.FontSize * text.GetComponent<UIRect>()!.Scale.Y:0.#} px");
         }
+        // The gun shop opens over the buff panel, under the top bar and in the window.
+        var shop = FindRect(t.Runtime, "Gun shop");
+        shop.GameObject.SetActive(true);
+        t.Step(2);
+        Assert.True(Inside(shop.Rect, width, height) && shop.Rect.Y >= RectOf(t.Runtime, "Top bar").Bottom - 0.5f, "the gun shop");
+        shop.GameObject.SetActive(false);
         var cards = new List<UIRect>();
         t.Runtime.FindWithTag(Tags.AllUI)!.GetComponentsInChildren(cards, includeHidden: true);
         foreach (var panel in new[] { "Start panel", "Pause panel", "Game over panel", "Level complete panel", "Leave match panel" })
