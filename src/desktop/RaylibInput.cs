@@ -22,16 +22,17 @@ sealed class RaylibInput : IInputSource
 
     readonly KeyMap keys;
     readonly KeyPresses presses = new();
-    readonly Gamepad pad = new();
+    readonly Gamepad pad;
     readonly PointerButtonQueue primary = new();
     float horizontal, vertical, wheel;
     bool jump, jumpPressed, ctrl, ctrlPressed, fire, firePressed;
     bool pressStartedOnUI, mouseDown;
     Vector2 pointer, placedAt = new(float.NaN);
 
-    public RaylibInput(KeyMap keys)
+    public RaylibInput(KeyMap keys, IRawPad? rawPad = null)
     {
         this.keys = keys;
+        pad = new Gamepad(rawPad ?? new RaylibPad());
         keys.Presses = presses;
     }
 

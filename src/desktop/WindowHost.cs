@@ -58,11 +58,8 @@ static class WindowHost
                     WindowPixels.RefreshScale();
                     KeepMinimumSize();
                 }
-                input.Capture(runtime.Input.PointerOverUI, runtime.Input.DragInProgress, lastSeconds, width, height);
-                settings.Update(input.PadPausePressed);
+                TakeInput(runtime, screen, input, settings, lastSeconds, width, height);
                 if (settings.Keys.KeyPressed(KeyboardKey.F3)) readout.Visible = !readout.Visible;
-
-                screen.Resize(width, height);
                 // An unfocused window pauses the game: frames go on with no time. A screenshot run never waits for focus.
                 var focused = capturing || Raylib.IsWindowFocused();
                 runtime.Frame(focused ? lastSeconds : 0f);
@@ -105,6 +102,17 @@ static class WindowHost
         Raylib.CloseWindow();
         if (exitCode == 0 && capturing && runtime.Log.ErrorCount > 0) exitCode = 1;
         return exitCode;
+    }
+
+    /// <summary>
+    /// The start of a frame: the input collected since the last one becomes the runtime's, the host's keys and the
+    /// pad's Start act, changed settings apply, and the runtime learns the window's size.
+    /// </summary>
+    internal static void TakeInput(Runtime runtime, Screen screen, RaylibInput input, SettingsHost settings, float lastSeconds, int width, int height)
+    {
+        input.Capture(runtime.Input.PointerOverUI, runtime.Input.DragInProgress, lastSeconds, width, height);
+        settings.Update(input.PadPausePressed);
+        screen.Resize(width, height);
     }
 
     /// <summary>

@@ -103,6 +103,19 @@ public class SettingsFileTests
         }
     }
 
+    [Theory]
+    [InlineData("160", 1.6f)]
+    [InlineData("200 %", 2f)]
+    [InlineData("250", 2f)]
+    [InlineData("50%", 0.8f)]
+    public void An_interface_scale_up_to_200_percent_is_read_and_one_outside_takes_the_nearest_end(string value, float scale)
+    {
+        using var f = new SettingsFolder();
+        File.WriteAllText(f.File, "[display]\ninterface-scale = " + value + "\n");
+        Assert.Equal(scale, f.Start().Current.InterfaceScale);
+        Assert.Empty(f.Warnings);
+    }
+
     [Fact]
     public void A_bad_line_costs_only_its_own_setting()
     {

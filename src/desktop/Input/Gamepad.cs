@@ -7,9 +7,8 @@ namespace Polyguard.Desktop.Input;
 /// The first connected gamepad, read after every poll of events. Its presses are kept until the next frame takes
 /// them, so a press seen in any poll of a frame counts. The left stick moves, the right stick steers the pointer.
 /// </summary>
-sealed class Gamepad
+sealed class Gamepad(IRawPad raw)
 {
-    const int MaxPads = 4;
     // Raylib reports the right trigger's axis as a button too, pressed past about half its travel.
     const GamepadButton PrimaryButton = GamepadButton.RightFaceDown, JumpButton = GamepadButton.LeftTrigger1,
         DashButton = GamepadButton.RightTrigger1, FireButton = GamepadButton.RightTrigger2, StartButton = GamepadButton.MiddleRight;
@@ -35,20 +34,19 @@ sealed class Gamepad
     /// <summary>After a poll of events.</summary>
     public void Collect()
     {
-        var pad = FirstConnected();
-        if (pad < 0)
+        if (!raw.Poll())
         {
             Move = Pointer = Vector2.Zero;
             Primary = Jump = Dash = Fire = startHeld = false;
             return;
         }
-        Move = Stick.Shape(new Vector2(Axis(pad, GamepadAxis.LeftX), -Axis(pad, GamepadAxis.LeftY)));
-        Pointer = Stick.Shape(new Vector2(Axis(pad, GamepadAxis.RightX), Axis(pad, GamepadAxis.RightY)));
-        Primary = Raylib.IsGamepadButtonDown(pad, PrimaryButton);
-        Jump = Held(pad, JumpButton, Jump, ref jumpWent);
-        Dash = Held(pad, DashButton, Dash, ref dashWent);
-        Fire = Held(pad, FireButton, Fire, ref fireWent);
-        startHeld = Held(pad, StartButton, startHeld, ref startWent);
+        Move = Stick.Shape(new Vector2(raw.Axis(GamepadAxis.LeftX), -raw.Axis(GamepadAxis.LeftY)));
+        Pointer = Stick.Shape(new Vector2(raw.Axis(GamepadAxis.RightX), raw.Axis(GamepadAxis.RightY)));
+        Primary = raw.Down(PrimaryButton);
+        Jump = Held(JumpButton, Jump, ref jumpWent);
+        Dash = Held(DashButton, Dash, ref dashWent);
+        Fire = Held(FireButton, Fire, ref fireWent);
+        startHeld = Held(StartButton, startHeld, ref startWent);
     }
 
     /// <summary>At the start of a frame: the presses since the last frame become this frame's.</summary>
@@ -58,19 +56,10 @@ sealed class Gamepad
         jumpWent = dashWent = fireWent = startWent = false;
     }
 
-    static bool Held(int pad, GamepadButton button, bool was, ref bool went)
+    bool Held(GamepadButton button, bool was, ref bool went)
     {
-        var now = Raylib.IsGamepadButtonDown(pad, button);
+        var now = raw.Down(button);
         if (now && !was) went = true;
         return now;
-    }
-
-    static float Axis(int pad, GamepadAxis axis) => Raylib.GetGamepadAxisMovement(pad, axis);
-
-    static int FirstConnected()
-    {
-        for (var i = 0; i < MaxPads; i++)
-            if (Raylib.IsGamepadAvailable(i)) return i;
-        return -1;
     }
 }

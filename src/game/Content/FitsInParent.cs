@@ -27,6 +27,13 @@ public class FitsInParent : Component
 
     protected override void OnFrame() => Fit();
 
+    /// <summary>Fits again at once, the room unchanged (its own size or <see cref="needs"/> changed).</summary>
+    public void Refit()
+    {
+        seenRoom = default;
+        Fit();
+    }
+
     /// <summary>Fits at once (a panel that has just opened).</summary>
     public void Fit()
     {

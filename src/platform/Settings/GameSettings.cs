@@ -7,7 +7,7 @@ namespace Polyguard.Platform.Settings;
 /// </summary>
 public sealed class GameSettings
 {
-    public const float MinInterfaceScale = 0.8f, MaxInterfaceScale = 1.3f;
+    public const float MinInterfaceScale = 0.8f, MaxInterfaceScale = 2f;
     public const int MinFrameRate = 30, MaxFrameRate = 240, DefaultFrameRate = 120;
 
     float master = 1f, effects = 1f, ui = 0.8f, scale = 1f;

@@ -75,7 +75,8 @@ public static class SettingsText
                 if (value.Equals("fullscreen", StringComparison.OrdinalIgnoreCase)) { s.Window = WindowMode.Fullscreen; return null; }
                 return $"window '{Short(value)}' is neither windowed nor fullscreen";
             case (Display, "interface-scale"):
-                return Percent(value, (int)(GameSettings.MinInterfaceScale * 100f), (int)(GameSettings.MaxInterfaceScale * 100f), v => s.InterfaceScale = v);
+                // A scale outside the range (an older or a hand-edited file) takes the nearest end of it.
+                return Percent(value, 0, int.MaxValue, v => s.InterfaceScale = v);
             case (Display, "frame-rate"):
                 if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var rate)
                     && rate >= GameSettings.MinFrameRate && rate <= GameSettings.MaxFrameRate) { s.FrameRate = rate; return null; }

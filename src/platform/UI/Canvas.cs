@@ -48,6 +48,14 @@ public sealed partial class Canvas : Component
         }
     }
 
+    /// <summary>
+    /// The interface scale this screen canvas uses, the player's (<see cref="Screen.InterfaceScale"/>) kept within
+    /// these bounds: a canvas whose layout runs out of room, or whose text would read too small, narrows them.
+    /// </summary>
+    public float InterfaceScaleMin { get; set; }
+
+    public float InterfaceScaleMax { get; set; } = float.MaxValue;
+
     /// <summary>How a screen canvas fits the window; world canvases ignore it.</summary>
     public CanvasScaleMode ScaleMode { get => scaleMode; set => scaleMode = value; }
 
@@ -92,7 +100,7 @@ public sealed partial class Canvas : Component
         screen ??= Screen.Of(Runtime);
         var w = screen.Width;
         var h = screen.Height;
-        var interfaceScale = screen.InterfaceScale;
+        var interfaceScale = Math.Clamp(screen.InterfaceScale, InterfaceScaleMin, MathF.Max(InterfaceScaleMin, InterfaceScaleMax));
         if (stamp != 0 && seenRenderMode == CanvasRenderMode.ScreenSpace && w == seenWidth && h == seenHeight && scaleMode == seenMode
             && interfaceScale == seenInterfaceScale) return stamp;
         seenRenderMode = CanvasRenderMode.ScreenSpace;

@@ -11,7 +11,7 @@ namespace Polyguard.Game.Content.Arena;
 /// largest free rectangle, and the camera is placed so the whole floor, and what stands on it up to
 /// <see cref="height"/>, shows inside it. Worked out again whenever the window's size changes.
 /// The panels are the in-match canvas's own children that draw something and do not fill the window (a modal),
-/// hidden ones too, so a panel that opens (the gun shop) never lands on the hero.
+/// hidden ones too, so a panel that opens (the gun shop) never lands on the hero; the end-of-match summary is not one.
 /// </summary>
 public class ArenaFraming : Component
 {
@@ -30,6 +30,7 @@ public class ArenaFraming : Component
     [RuntimeState] Canvas? canvas;
     [RuntimeState] int seenWidth;
     [RuntimeState] int seenHeight;
+    [RuntimeState] ScreenRect[]? seenCovers;
 
     /// <summary>The arena's viewport in window pixels, as last framed.</summary>
     public ScreenRect Area { get; private set; }
@@ -43,21 +44,26 @@ public class ArenaFraming : Component
         var hud = Runtime.FindWithTag(Tags.AllUI);
         canvas = hud?.GetComponent<Canvas>();
         if (hud == null) return;
+        // The summary shows only once the match is over, beside its end panel.
+        var summary = hud.GetComponent<Hud.MatchSummary>()?.card;
         var children = hud.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
             var o = children[i].GameObject;
-            if (o.GetComponent<UIRect>() is not { } rect || IsFullWindow(rect) || o.GetComponentInChildren<UIImage>(includeHidden: true) == null) continue;
+            if (o == summary || o.GetComponent<UIRect>() is not { } rect || IsFullWindow(rect) || o.GetComponentInChildren<UIImage>(includeHidden: true) == null) continue;
             covers.Add(rect);
         }
+        seenCovers = new ScreenRect[covers.Count];
     }
 
     protected override void OnFrame()
     {
         var screen = Screen.Of(Runtime);
-        if (screen.Width == seenWidth && screen.Height == seenHeight) return;
+        // The panels move with the interface scale and the map's keep, not only with the window.
+        if (screen.Width == seenWidth && screen.Height == seenHeight && !CoversMoved()) return;
         seenWidth = screen.Width;
         seenHeight = screen.Height;
+        CoversMoved();
         Reframe(screen.Width, screen.Height);
     }
 
@@ -80,6 +86,18 @@ public class ArenaFraming : Component
         var fit = ArenaView.Frame(points, turn, view.FieldOfView, area.Width / area.Height, margin);
         view.Transform.Position = fit.Position;
         view.Transform.Rotation = turn;
+    }
+
+    bool CoversMoved()
+    {
+        if (covers == null || seenCovers == null) return false;
+        var moved = false;
+        for (var i = 0; i < seenCovers.Length; i++)
+        {
+            var r = covers[i].Rect;
+            if (r != seenCovers[i]) { seenCovers[i] = r; moved = true; }
+        }
+        return moved;
     }
 
     /// <summary>The floor's corners and the same corners <see cref="height"/> above it.</summary>

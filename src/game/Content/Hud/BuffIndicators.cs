@@ -11,7 +11,14 @@ namespace Polyguard.Game.Content.Hud;
 /// </summary>
 public static class BuffIndicators
 {
-    const float RowHeight = 44f;
+    public const float RowHeight = 44f;
+    public static readonly Vector2 PanelSize = new(236f, RowHeight * 6 + 44f);
+    /// <summary>The panel with its rows in two columns of three.</summary>
+    public static readonly Vector2 TwoColumnSize = new(464f, RowHeight * 3 + 40f);
+    public const float TitleY = -(RowHeight * 6) * 0.5f - 6f;
+
+    /// <summary>A row's centre below the panel's, in one column.</summary>
+    public static float RowY(int row) => -RowHeight * 6 * 0.5f + RowHeight * (row + 0.5f) + 14f;
 
     /// <summary>One tier of a row: what the tally gives now, and what the next tier would give.</summary>
     sealed record Tier(string Now, string Next);
@@ -56,17 +63,18 @@ public static class BuffIndicators
 
     public static Buffs Build(GameObject root)
     {
-        var panel = Ui.Rect(root, "Buffs", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-10f, -10f),
-            new Vector2(236f, RowHeight * rows.Length + 44f)).GameObject;
+        // Top right under the bar, clear of the keep below it; the HUD's layout keeps it under the bar when that shrinks.
+        var panel = Ui.Rect(root, "Buffs", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-10f, HudCanvas.TopBarHeight + 10f), PanelSize).GameObject;
         // It hides the board beneath it, so it takes the pointer: no turret is dropped under it.
         panel.AddComponent(new UIImage { Color = Palette.Panel, Shape = UIShape.RoundedRect, CornerRadius = 16f, RaycastTarget = true });
-        Ui.Label(panel, "Title", "BUFFS", new Vector2(0f, -(RowHeight * rows.Length) * 0.5f - 6f), new Vector2(200f, 24f), 18f, Palette.Muted);
+        var title = Ui.Label(panel, "Title", "BUFFS", new Vector2(0f, TitleY), new Vector2(200f, 24f), 18f, Palette.Muted);
         var indicators = new GameObject[rows.Length][];
+        var lines = new UIRect[rows.Length];
         for (var r = 0; r < rows.Length; r++)
         {
             var row = rows[r];
-            var y = -RowHeight * rows.Length * 0.5f + RowHeight * (r + 0.5f) + 14f;
-            var line = Ui.Centred(panel, row.Name, new Vector2(0f, y), new Vector2(220f, RowHeight - 6f)).GameObject;
+            lines[r] = Ui.Centred(panel, row.Name, new Vector2(0f, RowY(r)), new Vector2(220f, RowHeight - 6f));
+            var line = lines[r].GameObject;
             Ui.Image(line, "Icon", new Vector2(-92f, 0f), new Vector2(28f), row.Color, row.Icon);
             var idle = Ui.Label(line, "Idle", row.Idle, new Vector2(18f, 0f), new Vector2(170f, 24f), 15f, Palette.Faint, UITextAlignment.Left);
             idle.GameObject.Name = "Idle";
@@ -74,6 +82,7 @@ public static class BuffIndicators
             for (var t = 0; t < row.Tiers.Length; t++)
                 indicators[r][t] = Indicator(line, t + 1, row.Tiers.Length, row.Tiers[t], row.Color);
         }
+        panel.AddComponent(new BuffColumns { panel = panel.GetComponent<UIRect>(), title = title.GetComponent<UIRect>(), rows = lines });
         var y1 = indicators[0]; var r1 = indicators[1]; var p1 = indicators[2];
         var tr = indicators[3]; var sq = indicators[4]; var pe = indicators[5];
         return root.AddComponent(new Buffs

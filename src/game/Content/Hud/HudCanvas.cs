@@ -1,6 +1,7 @@
 using System.Numerics;
 using Polyguard.Game.Ads;
 using Polyguard.Game.Content.Hints;
+using Polyguard.Game.Content.Maps;
 using Polyguard.Game.Content.Notes;
 using Polyguard.Game.Core;
 using Polyguard.Game.Scenes;
@@ -72,6 +73,14 @@ public static class HudCanvas
         var hearts = controls.GetComponent<AdsController>() ?? controls.GameObject.AddComponent<AdsController>();
         var coins = controls.GetComponent<CoinOfferAds>() ?? controls.GameObject.AddComponent<CoinOfferAds>();
         var coinOffer = HudOffers.Coin(root, coins);
+        var layout = root.AddComponent(new HudLayout
+        {
+            offer = coinOffer.Transform.Parent?.GameObject.GetComponent<UIRect>(),
+            canvas = root.GetComponent<Canvas>(), buffs = root.FindChild("Buffs")?.GetComponent<UIRect>(),
+            hero = root.FindChild("Hero panel")?.GetComponent<UIRect>(), shop = hero.ShopPanel.GetComponent<UIRect>(),
+            bar = root.FindChild("Top bar")?.GetComponent<TopBarRows>(),
+            buffColumns = root.FindChild("Buffs")?.GetComponent<BuffColumns>(),
+        });
         var panels = HudPanels.Build(root, buttons, hearts, sceneLoader, menuButtons);
         var leavePanel = LeavePanel.Build(root, leave, sceneLoader, menuButtons, panels);
         HintBubble.Build(root, panels, leavePanel);
@@ -85,7 +94,7 @@ public static class HudCanvas
         {
             Root = root, Holder = holder, Countdown = countdown, WaveNumberEnd = panels.WaveNumberEnd,
             GameOverPanel = panels.GameOver, CompletePanel = panels.Complete, StartPanel = panels.Start, PausePanel = panels.Pause,
-            Icon = icon, Hero = hero, HeartOffer = panels.HeartOffer, CoinOffer = coinOffer,
+            Icon = icon, Hero = hero, HeartOffer = panels.HeartOffer, CoinOffer = coinOffer, Layout = layout,
         };
         hud.Wire(controls);
         root.AddComponent(new HudLink { Hud = hud });
@@ -100,7 +109,7 @@ public static class HudCanvas
         bar.SizeDelta = new Vector2(0f, TopBarHeight);
         bar.GameObject.AddComponent(new UIImage { Color = Palette.Panel, Shape = UIShape.Rectangle, RaycastTarget = true });
         // Its three groups need the reference width side by side: with less room (a large interface scale) the bar shrinks.
-        bar.GameObject.AddComponent(new FitsInParent { needs = new Vector2(1280f, 0f), margin = 0f });
+        var fit = bar.GameObject.AddComponent(new FitsInParent { needs = new Vector2(1280f, 0f), margin = 0f });
 
         var coins = Counter(bar.GameObject, "Coins", Tags.CoinAmount, new Vector2(0f, 0.5f), 22f);
         HudIcons.Coin(coins, new Vector2(-58f, 0f), 30f);
@@ -111,8 +120,9 @@ public static class HudCanvas
 
         // Just wide enough for its parts, and a little right of the middle, so it keeps clear of the hearts.
         var wave = Ui.Rect(bar.GameObject, "Wave", new Vector2(0.5f), new Vector2(0.5f), new Vector2(20f, 0f), new Vector2(260f, TopBarHeight)).GameObject;
-        Ui.Label(wave, "Caption", "WAVE", new Vector2(-92f, 0f), new Vector2(90f, 30f), 20f, Palette.Muted, UITextAlignment.Right);
-        var number = Ui.Label(wave, "Number", "1", new Vector2(-14f, 0f), new Vector2(70f, 44f), 38f, Palette.Ink);
+        // The number a little left of the countdown beside it, so two digits keep clear of its button.
+        Ui.Label(wave, "Caption", "WAVE", new Vector2(-100f, 0f), new Vector2(90f, 30f), 20f, Palette.Muted, UITextAlignment.Right);
+        var number = Ui.Label(wave, "Number", "1", new Vector2(-22f, 0f), new Vector2(70f, 44f), 38f, Palette.Ink);
         number.GameObject.Tag = Tags.WaveNumber;
         countdown = WavePreview.Build(bar.GameObject, wave).countdown!;
 
@@ -130,8 +140,16 @@ public static class HudCanvas
         var menu = Ui.Button(bar.GameObject, "Menu", "Menu", Vector2.Zero, new Vector2(70f, 46f), Palette.Button, leave, nameof(LeaveConfirm.Ask), 20f);
         Place(menu, right, new Vector2(-14f, 0f));
         menu.GameObject.Tag = Tags.MapButton;
+        bar.GameObject.AddComponent(new TopBarRows
+        {
+            bar = bar, fit = fit,
+            upper = [Rect(coins), Rect(diamonds), Rect(hearts), Rect(speed.GameObject), Rect(pause.GameObject), Rect(menu.GameObject)],
+            lower = [Rect(wave), Rect(bar.GameObject.FindChild("Next wave")!)],
+        });
         return (speedLabel, pauseLabel);
     }
+
+    static UIRect Rect(GameObject o) => o.GetComponent<UIRect>()!;
 
     static void Place(UIButton button, Vector2 anchor, Vector2 position)
     {

@@ -16,6 +16,7 @@ public static class HudOffers
     public const string CoinCaption = "Advert: +100 coins";
     // The coin offer is as narrow as the tray below it.
     public const string CoinLimitPrefix = "Limit, back in ";
+    public const float CoinOfferHeight = 48f;
 
     /// <summary>The heart offer on a game-over card, run by the map's <see cref="AdsController"/>.</summary>
     public static GameObject Heart(GameObject card, Vector2 position, AdsController ads)
@@ -28,8 +29,8 @@ public static class HudOffers
     public static GameObject Coin(GameObject root, CoinOfferAds ads)
     {
         var at = new Vector2(12f, -12f - HudCanvas.TraySize.Y - 10f);
-        var slot = Ui.Rect(root, "Coin offer slot", new Vector2(0f, 1f), new Vector2(0f, 1f), at, new Vector2(HudCanvas.TraySize.X, 48f)).GameObject;
-        var button = Ui.Button(slot, "Coin offer", CoinCaption, Vector2.Zero, new Vector2(HudCanvas.TraySize.X, 48f), Palette.Coin, ads, nameof(CoinOfferAds.OfferPressed), 20f);
+        var slot = Ui.Rect(root, "Coin offer slot", new Vector2(0f, 1f), new Vector2(0f, 1f), at, new Vector2(HudCanvas.TraySize.X, CoinOfferHeight)).GameObject;
+        var button = Ui.Button(slot, "Coin offer", CoinCaption, Vector2.Zero, new Vector2(HudCanvas.TraySize.X, CoinOfferHeight), Palette.Coin, ads, nameof(CoinOfferAds.OfferPressed), 20f);
         return Offer(button, new rewardType { coinReward = true }, CoinCaption, CoinLimitPrefix);
     }
 

@@ -21,6 +21,7 @@ public sealed class MatchHud
     public required HeroHud Hero { get; init; }
     public required GameObject HeartOffer { get; init; }
     public required GameObject CoinOffer { get; init; }
+    public required HudLayout Layout { get; init; }
 
     /// <summary>The match controls the buttons run; they belong to the map, so each load of a map brings its own.</summary>
     public ButtonManager? Buttons { get; private set; }

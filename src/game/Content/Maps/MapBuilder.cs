@@ -32,6 +32,8 @@ public static class MapBuilder
         controlsObject.AddComponent<AdsController>();
         controlsObject.AddComponent<CoinOfferAds>();
         var hud = HudCanvas.FindOrBuild(rt, content, controls);
+        hud.Layout.map = map;
+        hud.Layout.Apply();
 
         var cam = rt.NewObject("Main Camera");
         cam.Tag = Camera.MainCameraTag;

@@ -25,4 +25,12 @@ public sealed class MapDescription
 
     public Vector3 SpawnPoint => PathPoints[0];
     public Vector3 PathEnd => PathPoints[^1];
+
+    /// <summary>Half the keep's drawn width and height, towers and shadow included.</summary>
+    public const float KeepHalfSize = 1.75f;
+
+    /// <summary>Where the keep stands: just past the road's end in the direction of its last stretch.</summary>
+    public Vector3 KeepCentre => KeepBeyond(PathPoints[^2], PathPoints[^1]);
+
+    public static Vector3 KeepBeyond(Vector3 before, Vector3 end) => end + Vector3.Normalize(end - before) * 1.9f;
 }

@@ -105,12 +105,10 @@ public static class MapScenery
         return o;
     }
 
-    // The keep that enemies get through to, just past the road's end in the direction of its last stretch.
+    // The keep that enemies get through to.
     static void Keep(Runtime rt, Polyline path, MapTheme theme)
     {
-        var end = path[path.PointCount - 1];
-        var along = Vector3.Normalize(end - path[path.PointCount - 2]);
-        var at = end + along * 1.9f;
+        var at = MapDescription.KeepBeyond(path[path.PointCount - 2], path[path.PointCount - 1]);
         SceneryParts.Keep(Obstacle(rt, "Keep", new Vector3(at.X, at.Y, 1.4f), new Vector2(2.8f + TurretClearance)), theme);
     }
 }

@@ -15,7 +15,7 @@ public class MenuSettings : Component
     /// <summary>One volume or scale step.</summary>
     public const float Step = 0.1f;
 
-    // "0%" to "150%", made once, so a label shows a new value without making a string.
+    // "0%" to "300%", made once, so a label shows a new value without making a string.
     static readonly string[] percents = MakePercents();
 
     public UIImage? low, high;
@@ -27,6 +27,8 @@ public class MenuSettings : Component
 
     int seen = -1;
     bool wasWaiting;
+    int shownAsked = -1, shownFits = -1, seenWidth, seenHeight;
+    [RuntimeState] Platform.Cameras.Screen? screen;
 
     SettingsStore Store => SettingsStore.Of(Runtime);
     GameSettings Current => Store.Current;
@@ -79,13 +81,13 @@ public class MenuSettings : Component
         if (high != null) high.Color = rate == highRate ? Palette.Buy : Palette.NeutralButton;
 
         var s = Current;
+        ScaleLabel(s.InterfaceScale);
         if (s.Version == seen && rebind.Waiting == wasWaiting) return;
         seen = s.Version;
         wasWaiting = rebind.Waiting;
         Percent(master, s.MasterVolume);
         Percent(effects, s.EffectsVolume);
         Percent(ui, s.InterfaceVolume);
-        Percent(scale, s.InterfaceScale);
         if (windowed != null) windowed.Color = s.Window == WindowMode.Windowed ? Palette.Buy : Palette.NeutralButton;
         if (fullscreen != null) fullscreen.Color = s.Window == WindowMode.Fullscreen ? Palette.Buy : Palette.NeutralButton;
         // With no hint seen yet there is nothing to show again.
@@ -95,6 +97,25 @@ public class MenuSettings : Component
 
     protected override void OnDisabled() => KeyRebind.Of(Runtime).Cancel();
 
+    // The scale asked for, and what a match in this window shows when that differs (less where the panels run out of
+    // room, more where text would read too small); rewritten only when either changes.
+    void ScaleLabel(float asked)
+    {
+        if (scale == null) return;
+        screen ??= Platform.Cameras.Screen.Of(Runtime);
+        var a = (int)MathF.Round(asked * 100f);
+        if (a == shownAsked && screen.Width == seenWidth && screen.Height == seenHeight) return;
+        (seenWidth, seenHeight) = (screen.Width, screen.Height);
+        var fits = MathF.Min(Fit(screen, asked, Maps.FirstMapScene.Map), Fit(screen, asked, Maps.SnowyMapScene.Map));
+        var f = (int)MathF.Round(fits * 100f);
+        if (a == shownAsked && f == shownFits) return;
+        (shownAsked, shownFits) = (a, f);
+        scale.Text = a == f ? percents[Math.Clamp(a, 0, percents.Length - 1)] : percents[Math.Clamp(a, 0, percents.Length - 1)] + " (shows " + percents[Math.Clamp(f, 0, percents.Length - 1)] + ")";
+    }
+
+    static float Fit(Platform.Cameras.Screen screen, float asked, Maps.MapDescription map) =>
+        Hud.HudFit.Choose(screen.Width, screen.Height, asked, map).Scale;
+
     static void Percent(UIText? label, float fraction)
     {
         if (label != null) label.Text = percents[Math.Clamp((int)MathF.Round(fraction * 100f), 0, percents.Length - 1)];
@@ -102,7 +123,7 @@ public class MenuSettings : Component
 
     static string[] MakePercents()
     {
-        var table = new string[151];
+        var table = new string[301];
         for (var i = 0; i < table.Length; i++) table[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
         return table;
     }

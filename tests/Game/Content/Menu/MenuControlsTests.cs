@@ -116,6 +116,8 @@ public class MenuControlsTests
     [InlineData(800, 600, 1f)]
     [InlineData(1280, 720, 1.3f)]
     [InlineData(3840, 2160, 1f)]
+    [InlineData(800, 600, 2f)]
+    [InlineData(1920, 1080, 2f)]
     public void Nothing_is_cut_off_in_a_small_window_or_with_a_large_interface(int width, int height, float scale)
     {
         using var t = Start(out var menu);

@@ -63,7 +63,8 @@ public class MenuSettingsPanelTests
         m.Press("Full screen");
         m.Press("Low rate");
         m.T.Step();
-        Assert.Equal(("80%", "90%", "90%", "110%"), (m.Text("Master volume value"), m.Text("Effects value"), m.Text("Interface sounds value"), m.Text("Interface scale value")));
+        // In this 1280 x 720 window a match shows the panels at their own size: larger would cover the snowy map's road.
+        Assert.Equal(("80%", "90%", "90%", "110% (shows 100%)"), (m.Text("Master volume value"), m.Text("Effects value"), m.Text("Interface sounds value"), m.Text("Interface scale value")));
         Assert.Equal(60, m.T.Runtime.Clock.TargetFrameRate);
 
         m.Restart();
