@@ -112,7 +112,8 @@ public class Step2DBench
 
     void BuildBare()
     {
-        bare = new World(AetherVector2.Zero);
+        // The same broad phase as the game's world, so the comparison is of the same library work.
+        bare = new World(new LayeredBroadPhase()) { Gravity = AetherVector2.Zero };
         bare.ContactManager.BeginContact = c =>
         {
             if (bareContactCount < bareContacts.Length) bareContacts[bareContactCount++] = (c.FixtureA, c.FixtureB);
