@@ -72,7 +72,8 @@ sealed class LateWaveFloor
         enemyBodies = new Body[enemies];
         for (var i = 0; i < enemies; i++)
         {
-            var b = world.CreateBody(new AetherVector2(x[i], y[i]), 0f, BodyType.Kinematic);
+            // Still kinematic bodies moved by their transforms are static ones to the library, as in the game's world.
+            var b = world.CreateBody(new AetherVector2(x[i], y[i]), 0f, BodyType.Static);
             Configure(b);
             Add(b, EnemyRadius + DamageMargin, EnemyLayer, EnemyMeets, new Tag(i, true, true));
             enemyBodies[i] = b;

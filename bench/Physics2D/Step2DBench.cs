@@ -137,7 +137,8 @@ public class Step2DBench
         {
             bareCentres[i] = Arena2D.TrackCentre(random);
             var p = Arena2D.EnemyAt(bareCentres[i], i, 0);
-            var b = bare.CreateCircle(Arena2D.EnemyRadius, 1f, new AetherVector2(p.X, p.Y), BodyType.Kinematic);
+            // Still kinematic bodies moved by their transforms are static ones to the library, as in our world.
+            var b = bare.CreateCircle(Arena2D.EnemyRadius, 1f, new AetherVector2(p.X, p.Y), BodyType.Static);
             Configure(b, Arena2D.EnemyLayer, ~Arena2D.EnemyLayer, false);
             b.FixtureList[0].Restitution = 0f;
             bareEnemies[i] = b;
