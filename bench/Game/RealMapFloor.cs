@@ -162,6 +162,9 @@ sealed class RealMapFloor
         }
     }
 
+    /// <summary>The bare library world, for diagnostics.</summary>
+    internal World World => world;
+
     public long Hits { get; private set; }
 
     public long Shots { get; private set; }
