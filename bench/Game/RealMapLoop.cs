@@ -17,6 +17,7 @@ static class RealMapLoop
         using var scene = new RealMapScene(enemies);
         var floor = new RealMapFloor(scene.Runtime, enemies);
         if (args.Length > 3 && args[3] == "sections") { Sections(scene, floor, seconds); return; }
+        if (args.Length > 3 && args[3] == "pairs") { Pairs(scene, (int)seconds); return; }
         Action frame = floorOnly ? floor.Frame : scene.Frame;
         for (var i = 0; i < 120; i++) frame();
         var clock = Stopwatch.StartNew();
@@ -62,6 +63,20 @@ static class RealMapLoop
         var step = scene.Step2D.Milliseconds / (frames * 24 / 20.0) ;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"ours {ours * ms:0.000} ms (2D step {step:0.000}, rest {ours * ms - step:0.000}) | floor {floorAll * ms:0.000} ms (physics {floorPhysics * ms:0.000}, rest {(floorAll - floorPhysics) * ms:0.000}) | {ours / (double)floorAll:0.00}x"));
+    }
+
+    /// <summary>Pairs the broad phase hands to the contact manager per frame, and contacts begun, over <paramref name="frames"/> frames.</summary>
+    static void Pairs(RealMapScene scene, int frames)
+    {
+        var manager = Polyguard.Platform.Physics2D.PhysicsWorld2D.Of(scene.Runtime).World.ContactManager;
+        long pairs = 0;
+        var add = manager.OnBroadphaseCollision;
+        manager.OnBroadphaseCollision = (a, b) => { pairs++; add(a, b); };
+        for (var i = 0; i < 60; i++) scene.Frame();
+        pairs = 0;
+        var contacts = 0L;
+        for (var i = 0; i < frames; i++) { scene.Frame(); contacts += manager.ContactCount; }
+        Console.WriteLine($"{pairs / frames} pairs handed over per frame, {contacts / frames} contacts on average");
     }
 
     static string Describe(nkast.Aether.Physics2D.Dynamics.World w)
