@@ -18,6 +18,7 @@ static class RealMapLoop
         var floor = new RealMapFloor(scene.Runtime, enemies);
         if (args.Length > 3 && args[3] == "sections") { Sections(scene, floor, seconds); return; }
         if (args.Length > 3 && args[3] == "pairs") { Pairs(scene, (int)seconds); return; }
+        if (args.Length > 3 && args[3] == "allocations") { Allocations(scene, (int)seconds); return; }
         Action frame = floorOnly ? floor.Frame : scene.Frame;
         for (var i = 0; i < 120; i++) frame();
         var clock = Stopwatch.StartNew();
@@ -77,6 +78,24 @@ static class RealMapLoop
         var contacts = 0L;
         for (var i = 0; i < frames; i++) { scene.Frame(); contacts += manager.ContactCount; }
         Console.WriteLine($"{pairs / frames} pairs handed over per frame, {contacts / frames} contacts on average");
+    }
+
+    /// <summary>Each of <paramref name="frames"/> steady frames that allocates: its bytes and those inside the 2D step.</summary>
+    static void Allocations(RealMapScene scene, int frames)
+    {
+        scene.WarmUp(600);
+        var manager = Polyguard.Platform.Physics2D.PhysicsWorld2D.Of(scene.Runtime).World.ContactManager;
+        var peak = manager.ContactCount;
+        for (var i = 0; i < frames; i++)
+        {
+            var inStep = scene.Step2D.Bytes;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            scene.Frame();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var newPeak = manager.ContactCount > peak;
+            if (newPeak) peak = manager.ContactCount;
+            if (bytes != 0) Console.WriteLine($"frame {i}: {bytes} B, {scene.Step2D.Bytes - inStep} B in the 2D step, contacts {manager.ContactCount}{(newPeak ? " (a new peak)" : "")}");
+        }
     }
 
     static string Describe(nkast.Aether.Physics2D.Dynamics.World w)
