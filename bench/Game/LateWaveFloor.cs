@@ -2,6 +2,7 @@ using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using Polyguard.Platform.Navigation;
+using Polyguard.Platform.Physics2D;
 using static Polyguard.Bench.Game.LateWaveLayout;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -57,7 +58,8 @@ sealed class LateWaveFloor
         }
         Path();
 
-        world = new World(AetherVector2.Zero);
+        // The same broad phase as the game's world, so the comparison is of the same library work.
+        world = new World(new LayeredBroadPhase()) { Gravity = AetherVector2.Zero };
         world.ContactManager.BeginContact = c =>
         {
             if (contactCount < contacts.Length) contacts[contactCount++] = (c.FixtureA, c.FixtureB);
@@ -70,7 +72,8 @@ sealed class LateWaveFloor
         enemyBodies = new Body[enemies];
         for (var i = 0; i < enemies; i++)
         {
-            var b = world.CreateBody(new AetherVector2(x[i], y[i]), 0f, BodyType.Kinematic);
+            // Still kinematic bodies moved by their transforms are static ones to the library, as in the game's world.
+            var b = world.CreateBody(new AetherVector2(x[i], y[i]), 0f, BodyType.Static);
             Configure(b);
             Add(b, EnemyRadius + DamageMargin, EnemyLayer, EnemyMeets, new Tag(i, true, true));
             enemyBodies[i] = b;

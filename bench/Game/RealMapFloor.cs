@@ -104,7 +104,8 @@ sealed class RealMapFloor
             health[i] = 1e12f;
             regen[i] = template.GetComponent<Enemy>()!.regenRate;
             numberOpened[i] = -1e9f;
-            var b = world.CreateBody(AetherVector2.Zero, 0f, BodyType.Kinematic);
+            // Still kinematic bodies moved by their transforms are static ones to the library, as in the game's world.
+            var b = world.CreateBody(AetherVector2.Zero, 0f, BodyType.Static);
             Configure(b);
             // The same circles as the template: the floor keeps the game's collider layout.
             foreach (var c in template.Components)
@@ -160,6 +161,9 @@ sealed class RealMapFloor
             flashAge[i] = FlashLife;
         }
     }
+
+    /// <summary>The bare library world, for diagnostics.</summary>
+    internal World World => world;
 
     public long Hits { get; private set; }
 

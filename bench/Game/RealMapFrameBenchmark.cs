@@ -39,11 +39,20 @@ public class RealMapFrameBenchmark
         var steady = Math.Clamp((int)(5000.0 / frameMs), 30, 600);
         var gen0 = GC.CollectionCount(0);
         scene.Step2D.Reset();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < steady; i++) scene.Frame();
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"// {Enemies} enemies: {scene.Projectiles} shots alive, {bytes / steady} bytes per steady frame, {GC.CollectionCount(0) - gen0} gen-0 collections in {steady} frames");
-        Console.WriteLine($"// {Enemies} enemies: 2D step (contact calls included) {scene.Step2D.Milliseconds / steady:0.000} ms per frame");
+        long bytes = 0, largest = 0;
+        var allocating = 0;
+        for (var i = 0; i < steady; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            scene.Frame();
+            var frameBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            bytes += frameBytes;
+            largest = Math.Max(largest, frameBytes);
+            if (frameBytes != 0) allocating++;
+        }
+        // A new peak of touching pairs grows the 2D library's own contact pool: rare frames, not every frame.
+        Console.WriteLine($"// {Enemies} enemies: {scene.Projectiles} shots alive, {bytes / steady} bytes per steady frame ({allocating} of {steady} frames allocated, the largest {largest} B), {GC.CollectionCount(0) - gen0} gen-0 collections");
+        Console.WriteLine($"// {Enemies} enemies: 2D step (contact calls included) {scene.Step2D.Milliseconds / steady:0.000} ms per frame, {scene.Step2D.Bytes} of the bytes allocated inside it");
         if (Enemies != 300) return;
         gen0 = GC.CollectionCount(0);
         for (var i = 0; i < 3600; i++) scene.Frame();

@@ -9,7 +9,7 @@ namespace Polyguard.Bench.Game;
 /// </summary>
 sealed class StepTimer
 {
-    long started, total;
+    long started, total, bytesAtStart, bytes;
     int steps;
 
     /// <summary>Registers the marks around the system <paramref name="make"/> makes; call before anything else makes it.</summary>
@@ -27,11 +27,18 @@ sealed class StepTimer
 
     public int Steps => steps;
 
-    public void Reset() { total = 0; steps = 0; }
+    /// <summary>Bytes this thread allocated inside the system's steps.</summary>
+    public long Bytes => bytes;
+
+    public void Reset() { total = 0; steps = 0; bytes = 0; }
 
     sealed class Start<T>(StepTimer timer) : IFixedStepSystem
     {
-        public void FixedStep(float seconds) => timer.started = Stopwatch.GetTimestamp();
+        public void FixedStep(float seconds)
+        {
+            timer.bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
+            timer.started = Stopwatch.GetTimestamp();
+        }
     }
 
     sealed class End<T>(StepTimer timer) : IFixedStepSystem
@@ -39,6 +46,7 @@ sealed class StepTimer
         public void FixedStep(float seconds)
         {
             timer.total += Stopwatch.GetTimestamp() - timer.started;
+            timer.bytes += GC.GetAllocatedBytesForCurrentThread() - timer.bytesAtStart;
             timer.steps++;
         }
     }

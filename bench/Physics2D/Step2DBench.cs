@@ -112,7 +112,8 @@ public class Step2DBench
 
     void BuildBare()
     {
-        bare = new World(AetherVector2.Zero);
+        // The same broad phase as the game's world, so the comparison is of the same library work.
+        bare = new World(new LayeredBroadPhase()) { Gravity = AetherVector2.Zero };
         bare.ContactManager.BeginContact = c =>
         {
             if (bareContactCount < bareContacts.Length) bareContacts[bareContactCount++] = (c.FixtureA, c.FixtureB);
@@ -136,7 +137,8 @@ public class Step2DBench
         {
             bareCentres[i] = Arena2D.TrackCentre(random);
             var p = Arena2D.EnemyAt(bareCentres[i], i, 0);
-            var b = bare.CreateCircle(Arena2D.EnemyRadius, 1f, new AetherVector2(p.X, p.Y), BodyType.Kinematic);
+            // Still kinematic bodies moved by their transforms are static ones to the library, as in our world.
+            var b = bare.CreateCircle(Arena2D.EnemyRadius, 1f, new AetherVector2(p.X, p.Y), BodyType.Static);
             Configure(b, Arena2D.EnemyLayer, ~Arena2D.EnemyLayer, false);
             b.FixtureList[0].Restitution = 0f;
             bareEnemies[i] = b;

@@ -55,6 +55,31 @@ public class MotionTests
     }
 
     [Fact]
+    public void A_kinematic_body_given_a_velocity_moves_by_itself_pushes_what_it_meets_and_stops_with_none()
+    {
+        using var t = new TestRuntime();
+        GameObject ball = null!, kin = null!;
+        t.Start(rt =>
+        {
+            ball = Bodies.Ball(rt, "ball", 3f);
+            kin = Bodies.Ball(rt, "kinematic", 0f, type: RigidbodyType2D.Kinematic);
+        });
+        t.Step(5);
+        Assert.Equal(Vector3.Zero, kin.Transform.Position);
+
+        kin.Body().Velocity = new Vector2(4f, 0f);
+        t.Step(50);
+        Assert.Equal(4f, kin.Transform.Position.X, 3);
+        Assert.Equal(1, ball.Recorder().Collisions);
+        Assert.True(ball.Transform.Position.X > 4.9f, $"ball at {ball.Transform.Position.X}");
+
+        kin.Body().Velocity = Vector2.Zero;
+        t.Step(20);
+        Assert.Equal(4f, kin.Transform.Position.X, 3);
+        Assert.Equal(Vector2.Zero, kin.Body().Velocity);
+    }
+
+    [Fact]
     public void Bodies_write_x_y_and_the_turn_about_z_back_and_keep_z()
     {
         using var t = new TestRuntime();

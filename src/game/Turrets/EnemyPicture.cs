@@ -50,6 +50,7 @@ static class EnemyPicture
             Y[i] = p.Y;
             Z[i] = p.Z;
         }
+        EnemyGrid.Build(count, Walked, X, Y);
         return count;
     }
 

@@ -82,15 +82,26 @@ public partial class turretFunc : Component
         var surelyOut = Range * Range * 1.001f + 1e-6f;
         var best = -1;
         var bestTravelled = 0f;
-        for (var i = 0; i < count; i++)
+        if (EnemyGrid.Columns == 0) return;
+        // Only the cells the range covers; of equal walks the earliest in the list wins, as in a search of the whole list.
+        int fromColumn = EnemyGrid.Column(here.X - Range), toColumn = EnemyGrid.Column(here.X + Range);
+        int fromRow = EnemyGrid.Row(here.Y - Range), toRow = EnemyGrid.Row(here.Y + Range);
+        var start = EnemyGrid.CellStart;
+        var entries = EnemyGrid.Entries;
+        for (var row = fromRow; row <= toRow; row++)
         {
-            // Travelled first: the distance is only needed for an enemy that would win (a gone one has none).
-            var w = walked[i];
-            if (!(w > bestTravelled)) continue;
-            var d2 = Vector3.DistanceSquared(here, new Vector3(x[i], y[i], z[i]));
-            if (d2 > surelyOut || MathF.Sqrt(d2) > Range) continue;
-            best = i;
-            bestTravelled = w;
+            var rowStart = row * EnemyGrid.Columns;
+            for (var k = start[rowStart + fromColumn]; k < start[rowStart + toColumn + 1]; k++)
+            {
+                var i = entries[k];
+                // Travelled first: the distance is only needed for an enemy that would win.
+                var w = walked[i];
+                if (!(w > bestTravelled) && !(w == bestTravelled && i < best)) continue;
+                var d2 = Vector3.DistanceSquared(here, new Vector3(x[i], y[i], z[i]));
+                if (d2 > surelyOut || MathF.Sqrt(d2) > Range) continue;
+                best = i;
+                bestTravelled = w;
+            }
         }
         if (best < 0) return;
         Target = EnemyPicture.Object(best);

@@ -101,7 +101,11 @@ sealed class PhysicsBody2D
     {
         var rb = Rigidbody;
         var b = Body;
-        b.BodyType = rb == null ? nkast.Aether.Physics2D.Dynamics.BodyType.Static
+        // A kinematic body without velocity moves only with its transform: to the library it is a static one, which
+        // meets exactly what a kinematic one meets (dynamic bodies) and which the solver skips; each kinematic body
+        // was an island of its own every step.
+        b.BodyType = rb == null || rb.BodyType == RigidbodyType2D.Kinematic && rb.StoredVelocity == Vector2.Zero && rb.StoredAngularVelocity == 0f
+            ? nkast.Aether.Physics2D.Dynamics.BodyType.Static
             : rb.BodyType == RigidbodyType2D.Kinematic ? nkast.Aether.Physics2D.Dynamics.BodyType.Kinematic
             : nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic;
         // Bodies teleported by their transforms must never sleep, and continuous collision between

@@ -148,7 +148,12 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
 
     /// <summary>A spare fixture whose shape <paramref name="c"/> could take at <paramref name="scale"/>, detached, or null.</summary>
     internal Fixture? TakeFixture(Collider2D c, System.Numerics.Vector2 scale)
-        => spareCircles.TryPeek(out var f) && c.Reshape(f.Shape, scale) ? spareCircles.Pop() : null;
+    {
+        // Circles are made in batches too, side by side like the bodies they go on.
+        if (c is CircleCollider2D && spareCircles.Count == 0)
+            for (var i = 0; i < BodyBatch; i++) spareCircles.Push(new Fixture(new CircleShape(1f, 1f)));
+        return spareCircles.TryPeek(out var f) && c.Reshape(f.Shape, scale) ? spareCircles.Pop() : null;
+    }
 
     /// <summary>A fixture just removed from its body; its collider's tag goes, so no late call reaches it.</summary>
     internal void Recycle(Fixture f)

@@ -51,14 +51,27 @@ public sealed class Rigidbody2D : Component
     public Vector2 Velocity
     {
         get => body != null ? Vectors2D.ToNumerics(body.Body.LinearVelocity) : velocity;
-        set { velocity = value; if (body != null) body.Body.LinearVelocity = Vectors2D.ToAether(value); }
+        set
+        {
+            velocity = value;
+            if (body == null) return;
+            // A kinematic body turns from still (static to the library) to moving and back with its velocity.
+            if (bodyType == RigidbodyType2D.Kinematic) body.ApplyRigidbody();
+            body.Body.LinearVelocity = Vectors2D.ToAether(value);
+        }
     }
 
     /// <summary>Degrees per second about z (positive turns x toward y).</summary>
     public float AngularVelocity
     {
         get => body != null ? body.Body.AngularVelocity * Rotations.Rad2Deg : angularVelocity;
-        set { angularVelocity = value; if (body != null) body.Body.AngularVelocity = value * Rotations.Deg2Rad; }
+        set
+        {
+            angularVelocity = value;
+            if (body == null) return;
+            if (bodyType == RigidbodyType2D.Kinematic) body.ApplyRigidbody();
+            body.Body.AngularVelocity = value * Rotations.Deg2Rad;
+        }
     }
 
     /// <summary>The body's position in the world x-y plane (the transform's, before the body exists).</summary>
