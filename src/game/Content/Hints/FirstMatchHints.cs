@@ -20,22 +20,21 @@ public class FirstMatchHints : Component
 
     public static readonly FirstMatchHint[] All =
     {
-        new(Drop, "Place a turret", "Drag it from the tray onto free ground", new Vector2(0f, 1f),
-            new Vector2(12f + HudCanvas.TraySize.X + 12f, -12f), 30f),
-        new(Upgrade, "Upgrade it", "Click a turret to give it a colour", new Vector2(0f, 1f),
-            new Vector2(12f + HudCanvas.TraySize.X + 12f, -12f), 30f),
-        new(Buff, "A buff is on", "The BUFFS panel shows what your mix gives", new Vector2(1f, 0.5f),
-            new Vector2(-258f, -10f), 12f),
-        new(Chaser, "A chaser hunts the hero", "", new Vector2(1f, 1f),
-            new Vector2(-12f - HeroHud.PanelSize.X - 12f, -12f), 12f),
+        new(Drop, "Place a turret", "Drag it from the tray onto free ground", 30f),
+        new(Upgrade, "Upgrade it", "Click a turret to give it a colour", 30f),
+        new(Buff, "A buff is on", "The BUFFS panel shows what your mix gives", 12f),
+        new(Chaser, "A chaser hunts the hero", "", 12f),
     };
 
     public UIRect? bubble;
     public UIText? title, line;
     public GameObject? startPanel, pausePanel, gameOverPanel, completePanel, leavePanel;
+    /// <summary>Where the corner panels stand now; the bubble keeps clear of them.</summary>
+    public HudLayout? layout;
 
     int showing = -1;
     float until, nextLook;
+    HudFit.Layout placedIn;
     [RuntimeState] List<GameObject>? turrets;
 
     /// <summary>The hint on screen now, or null.</summary>
@@ -54,6 +53,8 @@ public class FirstMatchHints : Component
         if (showing >= 0)
         {
             bubble?.GameObject.SetActive(true);
+            // The window or the scale changed under it.
+            if (layout != null && !layout.Current.Equals(placedIn)) Place();
             if (Clock.RealTime >= until || Done(showing)) Hide();
             return;
         }
@@ -112,15 +113,22 @@ public class FirstMatchHints : Component
         until = Clock.RealTime + hint.Seconds;
         if (title != null) title.Text = hint.Title;
         if (line != null) line.Text = hint.Name == Chaser ? ChaserLine(settings.Keys) : hint.Line;
-        if (bubble != null)
-        {
-            bubble.Anchor(hint.Anchor);
-            bubble.Pivot = hint.Anchor;
-            bubble.AnchoredPosition = hint.Position;
-            bubble.GameObject.SetActive(true);
-        }
+        Place();
+        bubble?.GameObject.SetActive(true);
         // Shown once: remembered the moment it shows.
         if (settings.MarkSeen(hint.Name)) SettingsStore.Of(Runtime).Save();
+    }
+
+    /// <summary>Puts the bubble where the hint on show stands in the layout of now.</summary>
+    public void Place()
+    {
+        if (bubble == null || showing < 0 || layout == null) return;
+        layout.Apply();
+        placedIn = layout.Current;
+        var r = HintPlace.For(All[showing].Name, placedIn, HintBubble.Size);
+        bubble.Anchor(Vector2.Zero);
+        bubble.Pivot = Vector2.Zero;
+        bubble.AnchoredPosition = r.Position;
     }
 
     void Hide()

@@ -10,7 +10,7 @@ public static class HintBubble
 {
     public static readonly Vector2 Size = new(520f, 84f);
 
-    public static FirstMatchHints Build(GameObject root, HudPanels.Panels panels, GameObject leavePanel)
+    public static FirstMatchHints Build(GameObject root, HudPanels.Panels panels, GameObject leavePanel, HudLayout layout)
     {
         var rect = Ui.Rect(root, "Hint", new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.Zero, Size);
         var o = rect.GameObject;
@@ -23,7 +23,7 @@ public static class HintBubble
         var hints = root.AddComponent(new FirstMatchHints
         {
             bubble = rect, title = title, line = line,
-            startPanel = panels.Start, pausePanel = panels.Pause, gameOverPanel = panels.GameOver, completePanel = panels.Complete, leavePanel = leavePanel,
+            startPanel = panels.Start, pausePanel = panels.Pause, gameOverPanel = panels.GameOver, completePanel = panels.Complete, leavePanel = leavePanel, layout = layout,
         });
         var close = Ui.Button(o, "Dismiss", "\u00D7", new Vector2(Size.X * 0.5f - 30f, 0f), new Vector2(40f, 40f), Palette.NeutralButton,
             hints, nameof(FirstMatchHints.Dismiss), 30f);

@@ -83,7 +83,7 @@ public static class HudCanvas
         });
         var panels = HudPanels.Build(root, buttons, hearts, sceneLoader, menuButtons);
         var leavePanel = LeavePanel.Build(root, leave, sceneLoader, menuButtons, panels);
-        HintBubble.Build(root, panels, leavePanel);
+        HintBubble.Build(root, panels, leavePanel, layout);
         topBar.Speed.pausePanel = topBar.Pause.pausePanel = panels.Pause;
         MatchSummary.Build(root, panels.GameOver, panels.Complete);
         // Leaving for the menu forgets the match's turrets too.

@@ -50,6 +50,13 @@ public class FirstMatchHintsTests
             t.RunUntil(() => hints.Showing != null, 1f, "the placing hint shows once the match begins");
             Assert.Equal(FirstMatchHints.Drop, hints.Showing);
             Assert.True(hints.bubble!.GameObject.ActiveInHierarchy);
+            // Where the layout put it, clear of the corner panels.
+            t.Step(1);
+            foreach (var corner in new[] { "Turret tray", "Coin offer slot", "Buffs", "Hero panel" })
+            {
+                ScreenRect a = hints.bubble.Rect, b = Named(t.Runtime, corner).GetComponent<UIRect>()!.Rect;
+                Assert.False(a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom, "the hint on " + corner);
+            }
 
             // Doing what it says takes it down; the next one follows.
             PlaceTurret(t);

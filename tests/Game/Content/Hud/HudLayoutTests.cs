@@ -1,3 +1,4 @@
+using Polyguard.Game.Content.Hints;
 using Polyguard.Game.Content.Hud;
 using Polyguard.Game.Content.Maps;
 using Polyguard.Game.Core;
@@ -86,6 +87,17 @@ public class HudLayoutTests
             for (var j = i + 1; j < corners.Length; j++) Assert.False(Overlap(a, RectOf(t.Runtime, corners[j])), corners[i] + " and " + corners[j]);
         }
         Assert.False(Overlap(RectOf(t.Runtime, "Top bar"), keep), "the top bar on the keep");
+        // Each first-match hint stands clear of them all.
+        var layout = t.Runtime.FindWithTag(Tags.AllUI)!.GetComponent<HudLayout>()!.Current;
+        var factor = HudFit.BaseFactor(width, height) * layout.Scale;
+        foreach (var hint in FirstMatchHints.All)
+        {
+            var r = HintPlace.For(hint.Name, layout, HintBubble.Size);
+            var shown = new ScreenRect(r.X * factor, r.Y * factor, r.Width * factor, r.Height * factor);
+            Assert.True(Inside(shown, width, height) && shown.Y >= RectOf(t.Runtime, "Top bar").Bottom - 0.5f, hint.Name + " in the window");
+            Assert.False(Overlap(shown, keep), hint.Name + " on the keep");
+            foreach (var corner in corners) Assert.False(Overlap(shown, RectOf(t.Runtime, corner)), hint.Name + " on " + corner);
+        }
         // Every word in them reads at 12 pixels or more.
         foreach (var panel in corners.Append("Top bar"))
         {
