@@ -41,7 +41,7 @@ public static class MenuSettingsPanel
 
         Header(card, "KEYS", RightX, -178f);
         for (var i = 0; i < KeyActions.All.Length; i++) KeyRow(card, KeyActions.All[i], -140f + i * 36f);
-        settings.keysState = Ui.Label(card, "Keys state", "", Vector2.Zero, new Vector2(360f, 24f), 18f, Palette.Faint, UITextAlignment.Left);
+        settings.keysState = Ui.Label(card, "Keys state", "", Vector2.Zero, new Vector2(360f, 26f), 20f, Palette.Faint, UITextAlignment.Left);
         LeftAt(settings.keysState, RightX, 226f);
         Ui.Button(card, "Reset keys", "Reset keys", new Vector2(478f, 226f), new Vector2(140f, 38f), Palette.NeutralButton, settings, nameof(MenuSettings.ResetKeys), 20f);
 
@@ -98,7 +98,7 @@ public static class MenuSettingsPanel
             }
             var key = card.AddComponent(new MenuKeyButton { action = action.Name, slot = slot });
             var button = Ui.Button(card, action.Name + " " + slot, "", new Vector2(x, y), new Vector2(140f, 32f), Palette.NeutralButton, key, nameof(MenuKeyButton.Choose));
-            key.caption = Ui.Label(button.GameObject, "Caption", "", Vector2.Zero, new Vector2(136f, 30f), 19f, Palette.Ink);
+            key.caption = Ui.Label(button.GameObject, "Caption", "", Vector2.Zero, new Vector2(136f, 30f), 20f, Palette.Ink);
             key.face = button.GetComponent<UIImage>();
         }
     }
