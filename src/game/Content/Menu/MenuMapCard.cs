@@ -60,9 +60,8 @@ public static class MenuMapCard
         o.AddComponent(new MenuCardDetail { details = [description, traitLine] });
 
         // Badges over the board's top left corner.
-        var owned = Ui.Image(o, "Owned badge", new Vector2(-110f, -120f), new Vector2(124f, 36f), Palette.Play, UIShape.RoundedRect, 18f).GameObject;
-        // Large enough to read on a side card too, shown at 0.8 of its size.
-        Ui.Label(owned, "Text", "OWNED", Vector2.Zero, new Vector2(124f, 36f), 25f, Palette.Ink);
+        var owned = Ui.Image(o, "Owned badge", new Vector2(-118f, -122f), new Vector2(96f, 28f), Palette.Play, UIShape.RoundedRect, 14f).GameObject;
+        Ui.Label(owned, "Text", "OWNED", Vector2.Zero, new Vector2(96f, 28f), 17f, Palette.Ink);
         var locked = Ui.Fill(o, "Lock");
         locked.AnchorMin = locked.AnchorMax = new Vector2(0.5f);
         locked.SizeDelta = boardSize;

@@ -31,7 +31,7 @@ public static class MenuSettingsPanel
         Name(card, "Window", 48f);
         settings.windowed = Choice(card, "Windowed", "Windowed", -218f, 48f, settings, nameof(MenuSettings.Fullscreen), false);
         settings.fullscreen = Choice(card, "Full screen", "Full screen", -86f, 48f, settings, nameof(MenuSettings.Fullscreen), true);
-        settings.scale = Stepper(card, "Interface scale", 96f, settings, nameof(MenuSettings.Scale));
+        settings.scale = Stepper(card, "Interface scale", 96f, settings, nameof(MenuSettings.Scale), wide: true);
         Name(card, "Frame rate", 144f);
         settings.low = Choice(card, "Low rate", Text(settings.lowRate), -218f, 144f, settings, nameof(MenuSettings.SetFrameRate), settings.lowRate);
         settings.high = Choice(card, "High rate", Text(settings.highRate), -86f, 144f, settings, nameof(MenuSettings.SetFrameRate), settings.highRate);
@@ -67,12 +67,12 @@ public static class MenuSettingsPanel
         rect.AnchoredPosition = new Vector2(x, y);
     }
 
-    // A name, a step down, the value, a step up.
-    static UIText Stepper(GameObject card, string name, float y, MenuSettings settings, string operation)
+    // A name, a step down, the value, a step up; a wide value (the scale says what a match shows) takes from the name's room.
+    static UIText Stepper(GameObject card, string name, float y, MenuSettings settings, string operation, bool wide = false)
     {
         Name(card, name, y);
-        Step(card, name + " down", "\u2013", -254f, y, settings, operation, -1);
-        var value = Ui.Label(card, name + " value", "", new Vector2(-152f, y), new Vector2(120f, 32f), RowFont, Palette.Ink);
+        Step(card, name + " down", "\u2013", wide ? -334f : -254f, y, settings, operation, -1);
+        var value = Ui.Label(card, name + " value", "", new Vector2(wide ? -192f : -152f, y), new Vector2(wide ? 230f : 120f, 32f), RowFont, Palette.Ink);
         Step(card, name + " up", "+", -50f, y, settings, operation, 1);
         return value;
     }
