@@ -1,3 +1,4 @@
+using System.Numerics;
 using Polyguard.Platform.Core;
 
 namespace Polyguard.Platform.Ads;
@@ -65,13 +66,13 @@ public sealed class AdService : IRuntimeSystem
     }
 
     // Indexed by position; unbounded until the game says how much room a banner has there.
-    readonly System.Numerics.Vector2[] bannerRooms = [new(float.PositiveInfinity), new(float.PositiveInfinity), new(float.PositiveInfinity)];
+    readonly Vector2[] bannerRooms = [new(float.PositiveInfinity), new(float.PositiveInfinity), new(float.PositiveInfinity)];
 
     /// <summary>The most window pixels a banner at <paramref name="position"/> may take; a larger one is drawn smaller.</summary>
-    public System.Numerics.Vector2 BannerRoom(AdPosition position) => bannerRooms[(int)position];
+    public Vector2 BannerRoom(AdPosition position) => bannerRooms[(int)position];
 
     /// <summary>Tells the banners at <paramref name="position"/> how much of the window they may take, in window pixels.</summary>
-    public void SetBannerRoom(AdPosition position, System.Numerics.Vector2 pixels) => bannerRooms[(int)position] = pixels;
+    public void SetBannerRoom(AdPosition position, Vector2 pixels) => bannerRooms[(int)position] = pixels;
 
     public BannerView CreateBanner(string unitId, AdSize size, AdPosition position) => new(this, unitId, size, position);
 

@@ -126,7 +126,8 @@ public sealed class HouseAdScreen
         var label = Rect(strip, "Message", new Vector2(0.5f), new Vector2(banner.Size.Width - 12f, banner.Size.Height));
         var font = MathF.Min(22f, banner.Size.Height * 0.45f);
         label.AddComponent(new UIText { FontSize = font, Color = accent });
-        strip.AddComponent(new BannerStripFit { service = banner.Service, position = banner.Position, size = banner.Size, font = font });
+        // Fitted at once, so its first frame shows it at the size it keeps.
+        strip.AddComponent(new BannerStripFit { service = banner.Service, position = banner.Position, size = banner.Size, font = font }).Fit();
         return strip;
     }
 
