@@ -1,3 +1,4 @@
+using System.Numerics;
 using Polyguard.Platform.Core;
 
 namespace Polyguard.Platform.Ads;
@@ -63,6 +64,15 @@ public sealed class AdService : IRuntimeSystem
         Provider.Initialize();
         Events.Post(new AdEvent(null, AdEventKind.Initialized, null, default, onComplete));
     }
+
+    // Indexed by position; unbounded until the game says how much room a banner has there.
+    readonly Vector2[] bannerRooms = [new(float.PositiveInfinity), new(float.PositiveInfinity), new(float.PositiveInfinity)];
+
+    /// <summary>The most window pixels a banner at <paramref name="position"/> may take; a larger one is drawn smaller.</summary>
+    public Vector2 BannerRoom(AdPosition position) => bannerRooms[(int)position];
+
+    /// <summary>Tells the banners at <paramref name="position"/> how much of the window they may take, in window pixels.</summary>
+    public void SetBannerRoom(AdPosition position, Vector2 pixels) => bannerRooms[(int)position] = pixels;
 
     public BannerView CreateBanner(string unitId, AdSize size, AdPosition position) => new(this, unitId, size, position);
 

@@ -124,7 +124,10 @@ public sealed class HouseAdScreen
         var strip = Rect(banners!, name, anchor, new Vector2(banner.Size.Width, banner.Size.Height));
         strip.AddComponent(new UIImage { Color = stripColor, Shape = UIShape.Rectangle });
         var label = Rect(strip, "Message", new Vector2(0.5f), new Vector2(banner.Size.Width - 12f, banner.Size.Height));
-        label.AddComponent(new UIText { FontSize = MathF.Min(22f, banner.Size.Height * 0.45f), Color = accent });
+        var font = MathF.Min(22f, banner.Size.Height * 0.45f);
+        label.AddComponent(new UIText { FontSize = font, Color = accent });
+        // Fitted at once, so its first frame shows it at the size it keeps.
+        strip.AddComponent(new BannerStripFit { service = banner.Service, position = banner.Position, size = banner.Size, font = font }).Fit();
         return strip;
     }
 

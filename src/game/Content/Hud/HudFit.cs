@@ -13,7 +13,7 @@ namespace Polyguard.Game.Content.Hud;
 /// </summary>
 public static class HudFit
 {
-    public const float LeastTextPixels = 12f;
+    public const float LeastTextPixels = InterfaceFit.LeastTextPixels;
     /// <summary>The smallest font on the in-match canvas, in reference pixels.</summary>
     public const float SmallestFont = 12f;
     /// <summary>The smallest font of the top bar, which shrinks with the window's width (see <see cref="TopBarRows"/>).</summary>
@@ -26,7 +26,7 @@ public static class HudFit
     public readonly record struct Layout(float Scale, Vector2 Room, int BarRows, float BarHeight, int BuffColumns, bool BuffsLeft, ScreenRect Tray, ScreenRect Offer, ScreenRect Buffs, ScreenRect Hero, ScreenRect Keep, bool Fits, bool ClearOfRoad);
 
     /// <summary>Window pixels per reference pixel at an interface scale of 1.</summary>
-    public static float BaseFactor(int width, int height) => MathF.Min(width / (float)Screen.ReferenceWidth, height / (float)Screen.ReferenceHeight);
+    public static float BaseFactor(int width, int height) => InterfaceFit.BaseFactor(width, height);
 
     /// <summary>The keep's rectangle in window pixels, as the board camera (see <see cref="BoardFraming"/>) shows it.</summary>
     public static ScreenRect KeepOnScreen(int width, int height, Vector3 keep)
@@ -44,19 +44,19 @@ public static class HudFit
     public static Layout Choose(int width, int height, float requested, MapDescription map)
     {
         // In whole percent, in steps of 5, so the steps do not drift.
-        var least = (int)MathF.Ceiling(LeastTextPixels / SmallestFont / BaseFactor(width, height) * 20f - 1e-3f) * 5;
-        var start = Math.Max((int)MathF.Round(requested * 20f) * 5, least);
+        var least = InterfaceFit.LeastPercent(width, height, SmallestFont);
+        var start = InterfaceFit.StartPercent(requested, least);
         var keepPixels = KeepOnScreen(width, height, map.KeepCentre);
         Span<ScreenRect> road = stackalloc ScreenRect[map.PathPoints.Length - 1];
         RoadOnScreen(width, height, map.PathPoints, road);
         // Above the panels' own size (or what reading needs) only as far as the road stays clear.
         var plain = Math.Max(least, Math.Min(start, 100));
-        for (var percent = start; percent > plain; percent -= 5)
+        for (var percent = start; percent > plain; percent -= InterfaceFit.StepPercent)
         {
             var layout = Lay(width, height, percent / 100f, keepPixels, road);
             if (layout.Fits && layout.ClearOfRoad) return layout;
         }
-        for (var percent = plain; percent > LeastPercent; percent -= 5)
+        for (var percent = plain; percent > LeastPercent; percent -= InterfaceFit.StepPercent)
         {
             var layout = Lay(width, height, percent / 100f, keepPixels, road);
             if (layout.Fits) return layout;

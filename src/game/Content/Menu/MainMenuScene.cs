@@ -47,7 +47,9 @@ public static class MainMenuScene
         var shop = save.AddComponent<Shop2>();
 
         var canvas = rt.NewObject("Main menu canvas");
-        canvas.AddComponent<Canvas>();
+        var menuCanvas = canvas.AddComponent<Canvas>();
+        // First, so the scale is set before anything below fits itself to the room.
+        canvas.AddComponent(new MenuCanvasScale { canvas = menuCanvas }).Apply();
         canvas.AddComponent<UIRect>().Stretch();
         var loader = canvas.AddComponent<scener>();
         var buttons = canvas.AddComponent<ButtonManager>();
@@ -69,7 +71,7 @@ public static class MainMenuScene
         var settingsPanel = MenuSettingsPanel.Build(canvas, buttons);
         var shopTile = MenuSideTiles.Shop(selection, TileAt(-1f), shopPanel);
         var upgradeTile = MenuSideTiles.Upgrades(selection, TileAt(1f), upgradePanel);
-        var diamonds = MenuTopBar.Build(canvas, settingsPanel);
+        var diamonds = MenuTopBar.Build(canvas, settingsPanel, bodyRect);
         MenuAdverts.Build(rt, shopPanel, upgradePanel, settingsPanel);
 
         var lord = save.AddComponent(new SaveLord { shop2 = shop, SwipeMenu = carousel, map1 = carousel.map1, map2 = carousel.map2 });

@@ -7,9 +7,12 @@ public class MenuCardDetail : Component
 {
     public GameObject[] details = [];
 
+    /// <summary>The card is centred, grown past its resting size.</summary>
+    public static bool Grown(Transform card) => card.LocalScale.Y > 1.05f;
+
     protected override void OnFrame()
     {
-        var grown = Transform.LocalScale.Y > 1.05f;
+        var grown = Grown(Transform);
         for (var i = 0; i < details.Length; i++)
             if (details[i].ActiveSelf != grown) details[i].SetActive(grown);
     }

@@ -3,7 +3,10 @@ using Polyguard.Platform.Core;
 
 namespace Polyguard.Game.Content.Menu;
 
-/// <summary>Shows a card's lock while its map is not owned, so a purchase unlocks the card the moment it is made.</summary>
+/// <summary>
+/// Shows a card's lock while its map is not owned, so a purchase unlocks the card the moment it is made, and its
+/// owned badge while it is owned and centred (on a side card the badge would read too small; no lock says as much).
+/// </summary>
 public class MenuCardLock : Component
 {
     public ShopStats? record;
@@ -14,6 +17,6 @@ public class MenuCardLock : Component
     {
         if (record == null) return;
         locked?.SetActive(!record.owned);
-        owned?.SetActive(record.owned);
+        owned?.SetActive(record.owned && MenuCardDetail.Grown(Transform));
     }
 }

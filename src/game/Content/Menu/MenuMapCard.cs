@@ -56,12 +56,12 @@ public static class MenuMapCard
         Ui.Label(o, "Title", record.mapTitle, new Vector2(0f, 80f), new Vector2(340f, 34f), 30f, Palette.Ink);
         // The small lines read only on the centred card; a side card shows its map and name.
         var description = Ui.Label(o, "Description", record.description, new Vector2(0f, 110f), new Vector2(340f, 22f), 17f, Palette.Muted).GameObject;
-        var traitLine = Ui.Label(o, "Trait", trait, new Vector2(0f, 133f), new Vector2(340f, 20f), 16f, Palette.Faint).GameObject;
+        var traitLine = Ui.Label(o, "Trait", trait, new Vector2(0f, 133f), new Vector2(340f, 22f), 17f, Palette.Faint).GameObject;
         o.AddComponent(new MenuCardDetail { details = [description, traitLine] });
 
         // Badges over the board's top left corner.
         var owned = Ui.Image(o, "Owned badge", new Vector2(-118f, -122f), new Vector2(96f, 28f), Palette.Play, UIShape.RoundedRect, 14f).GameObject;
-        Ui.Label(owned, "Text", "OWNED", Vector2.Zero, new Vector2(96f, 28f), 16f, Palette.Ink);
+        Ui.Label(owned, "Text", "OWNED", Vector2.Zero, new Vector2(96f, 28f), 17f, Palette.Ink);
         var locked = Ui.Fill(o, "Lock");
         locked.AnchorMin = locked.AnchorMax = new Vector2(0.5f);
         locked.SizeDelta = boardSize;

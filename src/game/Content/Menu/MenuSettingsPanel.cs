@@ -31,7 +31,7 @@ public static class MenuSettingsPanel
         Name(card, "Window", 48f);
         settings.windowed = Choice(card, "Windowed", "Windowed", -218f, 48f, settings, nameof(MenuSettings.Fullscreen), false);
         settings.fullscreen = Choice(card, "Full screen", "Full screen", -86f, 48f, settings, nameof(MenuSettings.Fullscreen), true);
-        settings.scale = Stepper(card, "Interface scale", 96f, settings, nameof(MenuSettings.Scale));
+        settings.scale = Stepper(card, "Interface scale", 96f, settings, nameof(MenuSettings.Scale), wide: true);
         Name(card, "Frame rate", 144f);
         settings.low = Choice(card, "Low rate", Text(settings.lowRate), -218f, 144f, settings, nameof(MenuSettings.SetFrameRate), settings.lowRate);
         settings.high = Choice(card, "High rate", Text(settings.highRate), -86f, 144f, settings, nameof(MenuSettings.SetFrameRate), settings.highRate);
@@ -41,7 +41,7 @@ public static class MenuSettingsPanel
 
         Header(card, "KEYS", RightX, -178f);
         for (var i = 0; i < KeyActions.All.Length; i++) KeyRow(card, KeyActions.All[i], -140f + i * 36f);
-        settings.keysState = Ui.Label(card, "Keys state", "", Vector2.Zero, new Vector2(360f, 24f), 18f, Palette.Faint, UITextAlignment.Left);
+        settings.keysState = Ui.Label(card, "Keys state", "", Vector2.Zero, new Vector2(360f, 26f), 20f, Palette.Faint, UITextAlignment.Left);
         LeftAt(settings.keysState, RightX, 226f);
         Ui.Button(card, "Reset keys", "Reset keys", new Vector2(478f, 226f), new Vector2(140f, 38f), Palette.NeutralButton, settings, nameof(MenuSettings.ResetKeys), 20f);
 
@@ -67,12 +67,12 @@ public static class MenuSettingsPanel
         rect.AnchoredPosition = new Vector2(x, y);
     }
 
-    // A name, a step down, the value, a step up.
-    static UIText Stepper(GameObject card, string name, float y, MenuSettings settings, string operation)
+    // A name, a step down, the value, a step up; a wide value (the scale says what a match shows) takes from the name's room.
+    static UIText Stepper(GameObject card, string name, float y, MenuSettings settings, string operation, bool wide = false)
     {
         Name(card, name, y);
-        Step(card, name + " down", "\u2013", -254f, y, settings, operation, -1);
-        var value = Ui.Label(card, name + " value", "", new Vector2(-152f, y), new Vector2(120f, 32f), RowFont, Palette.Ink);
+        Step(card, name + " down", "\u2013", wide ? -334f : -254f, y, settings, operation, -1);
+        var value = Ui.Label(card, name + " value", "", new Vector2(wide ? -192f : -152f, y), new Vector2(wide ? 230f : 120f, 32f), RowFont, Palette.Ink);
         Step(card, name + " up", "+", -50f, y, settings, operation, 1);
         return value;
     }
@@ -98,7 +98,7 @@ public static class MenuSettingsPanel
             }
             var key = card.AddComponent(new MenuKeyButton { action = action.Name, slot = slot });
             var button = Ui.Button(card, action.Name + " " + slot, "", new Vector2(x, y), new Vector2(140f, 32f), Palette.NeutralButton, key, nameof(MenuKeyButton.Choose));
-            key.caption = Ui.Label(button.GameObject, "Caption", "", Vector2.Zero, new Vector2(136f, 30f), 19f, Palette.Ink);
+            key.caption = Ui.Label(button.GameObject, "Caption", "", Vector2.Zero, new Vector2(136f, 30f), 20f, Palette.Ink);
             key.face = button.GetComponent<UIImage>();
         }
     }

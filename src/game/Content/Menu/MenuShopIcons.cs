@@ -28,7 +28,7 @@ public static class MenuShopIcons
             case MenuShopIcon.Gold:
                 Ui.Image(plate, "Coin", new Vector2(-8f, 4f), new Vector2(36f), Palette.Coin, UIShape.Circle);
                 Ui.Gem(plate, "Gem", new Vector2(10f, -6f), 30f);
-                Ui.Label(plate, "Times two", "\u00D72", new Vector2(14f, 18f), new Vector2(40f, 22f), 18f, Palette.Ink);
+                Ui.Label(plate, "Times two", "\u00D72", new Vector2(14f, 18f), new Vector2(44f, 24f), 20f, Palette.Ink);
                 break;
         }
     }

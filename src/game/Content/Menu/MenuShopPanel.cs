@@ -44,9 +44,9 @@ public static class MenuShopPanel
         shop.Bos4 = SoldOut(gold, "Bos4", MenuShopIcon.Gold, "Double gold", "Bought");
 
         var foot = CardSize.Y * 0.5f - 28f;
-        Ui.Label(card, "Note", "Kills in a match pay diamonds as well as coins.", new Vector2(170f, foot),
-            new Vector2(420f, 22f), 16f, Palette.Faint);
-        DiamondOffer(card, canvas.AddComponent<DiamondOfferAds>(), new Vector2(-200f, foot));
+        Ui.Label(card, "Note", "Kills pay diamonds as well as coins.", new Vector2(200f, foot),
+            new Vector2(380f, 26f), 20f, Palette.Faint);
+        DiamondOffer(card, canvas.AddComponent<DiamondOfferAds>(), new Vector2(-190f, foot));
         return panel;
     }
 
@@ -56,8 +56,8 @@ public static class MenuShopPanel
     // offer stays up for another go, its caption saying when the hourly limit holds it back.
     static void DiamondOffer(GameObject card, DiamondOfferAds ads, Vector2 at)
     {
-        var button = Ui.Button(card, "Diamond offer", DiamondOfferCaption, at, new Vector2(340f, 40f), Palette.Buy, ads,
-            nameof(DiamondOfferAds.OfferPressed), 19f);
+        var button = Ui.Button(card, "Diamond offer", DiamondOfferCaption, at, new Vector2(360f, 40f), Palette.Buy, ads,
+            nameof(DiamondOfferAds.OfferPressed), 20f);
         ads.OfferObject1000 = HudOffers.Offer(button, new rewardType { diamond1000 = true }, DiamondOfferCaption, OfferLabel.LimitPrefix);
     }
 
@@ -90,8 +90,8 @@ public static class MenuShopPanel
     {
         var row = Ui.Framed(line, name, Vector2.Zero, rowSize, face, Palette.PanelEdge, 18f);
         MenuShopIcons.Draw(row, icon, new Vector2(-rowSize.X * 0.5f + 56f, 0f));
-        Ui.Label(row, "Title", title, new Vector2(-40f, -16f), new Vector2(380f, 34f), 28f, Palette.Ink, UITextAlignment.Left);
-        Ui.Label(row, "Detail", detail, new Vector2(-40f, 20f), new Vector2(380f, 22f), 18f, Palette.Muted, UITextAlignment.Left);
+        Ui.Label(row, "Title", title, new Vector2(-50f, -16f), new Vector2(400f, 34f), 28f, Palette.Ink, UITextAlignment.Left);
+        Ui.Label(row, "Detail", detail, new Vector2(-50f, 20f), new Vector2(400f, 24f), 20f, Palette.Muted, UITextAlignment.Left);
         return row;
     }
 }

@@ -9,9 +9,11 @@ namespace Polyguard.Game.Content.Menu;
 public static class MenuTopBar
 {
     public const float Height = 84f;
+    /// <summary>The width the logo and the right-hand group need side by side.</summary>
+    public const float Needs = 1000f;
 
-    /// <summary>Builds the bar; returns the diamond label.</summary>
-    public static UIText Build(GameObject canvas, GameObject settings)
+    /// <summary>Builds the bar, with the room it and <paramref name="body"/> leave the banners; returns the diamond label.</summary>
+    public static UIText Build(GameObject canvas, GameObject settings, UIRect body)
     {
         var bar = Ui.Fill(canvas, "Top bar");
         bar.AnchorMax = new Vector2(1f, 0f);
@@ -20,7 +22,7 @@ public static class MenuTopBar
         var o = bar.GameObject;
         o.AddComponent(new UIImage { Color = Palette.Bar, Shape = UIShape.Rectangle });
         // The logo and the right-hand group side by side need this much; a large interface scale shrinks the bar to it.
-        o.AddComponent(new FitsInParent { needs = new Vector2(1000f, 0f), margin = 0f });
+        o.AddComponent(new FitsInParent { needs = new Vector2(Needs, 0f), margin = 0f });
         var rule = Ui.Rect(o, "Rule", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 2f));
         rule.AnchorMin = new Vector2(0f, 1f);
         rule.AnchorMax = new Vector2(1f, 1f);
@@ -28,8 +30,8 @@ public static class MenuTopBar
 
         var left = Ui.Rect(o, "Logo", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(420f, Height)).GameObject;
         Logo(left, new Vector2(-178f, 0f));
-        Ui.Label(left, "Name", "POLYGUARD", new Vector2(50f, -10f), new Vector2(320f, 44f), 40f, Palette.Ink, UITextAlignment.Left);
-        Ui.Label(left, "Tagline", "shape your defence", new Vector2(50f, 24f), new Vector2(320f, 24f), 19f, Palette.Muted, UITextAlignment.Left);
+        var name = Ui.Label(left, "Name", "POLYGUARD", new Vector2(50f, -10f), new Vector2(320f, 44f), 40f, Palette.Ink, UITextAlignment.Left);
+        Ui.Label(left, "Tagline", "shape your defence", new Vector2(50f, 24f), new Vector2(320f, 24f), 20f, Palette.Muted, UITextAlignment.Left);
 
         var right = Ui.Rect(o, "Right", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(520f, Height)).GameObject;
         var pill = Ui.Framed(right, "Diamonds", new Vector2(-16f, 0f), new Vector2(250f, 54f), Palette.MenuPanel, Palette.Diamond.WithAlpha(160), 27f);
@@ -38,6 +40,7 @@ public static class MenuTopBar
         amount.GameObject.Tag = Tags.DiamondAmount;
         Ui.Button(right, "Settings button", "Settings", new Vector2(185f, 0f), new Vector2(150f, 54f), Palette.NeutralButton,
             settings, nameof(GameObject.SetActive), 22f, argument: true);
+        o.AddComponent(new MenuBannerRoom { name = name.GetComponent<UIRect>(), diamonds = pill.GetComponent<UIRect>(), bar = bar, body = body });
         return amount;
     }
 

@@ -23,7 +23,7 @@ public static class MenuUpgradePanels
         panels.Add(Panel(card, "Red", Palette.Red, 0f, SaveKeys.UpgradeLevelRed, u => { u.RedTriangle = true; u.RedSquare = true; u.RedPenta = true; }));
         panels.Add(Panel(card, "Purple", Palette.Purple, 340f, SaveKeys.UpgradeLevelPurple, u => { u.PurpleTriangle = true; u.PurpleSquare = true; u.PurplePenta = true; }));
         Ui.Label(card, "Note", "Each try costs 100 diamonds. The levels reached are kept.",
-            new Vector2(0f, CardSize.Y * 0.5f - 28f), new Vector2(960f, 22f), 17f, Palette.Faint);
+            new Vector2(0f, CardSize.Y * 0.5f - 28f), new Vector2(960f, 26f), 20f, Palette.Faint);
         return modal;
     }
 
@@ -37,7 +37,7 @@ public static class MenuUpgradePanels
             Ui.Image(panel, shapes[i].ToString(), new Vector2(-62f + i * 62f, top + 94f), new Vector2(50f), color, shapes[i]);
 
         var plus = Ui.Label(panel, "Level", "", new Vector2(0f, -8f), new Vector2(290f, 30f), 23f, Palette.Ink);
-        var next = Ui.Label(panel, "Next", "", new Vector2(0f, 26f), new Vector2(290f, 24f), 18f, Palette.Muted);
+        var next = Ui.Label(panel, "Next", "", new Vector2(0f, 26f), new Vector2(290f, 26f), 20f, Palette.Muted);
         var chance = Ui.Label(panel, "Chance", "", new Vector2(0f, 66f), new Vector2(290f, 32f), 28f, Palette.Diamond);
 
         var green = Ui.Image(panel, "Success", new Vector2(112f, top + 94f), new Vector2(40f), Palette.Success, UIShape.Arrow).GameObject;

@@ -1,4 +1,7 @@
+using Polyguard.Game.Content;
+using Polyguard.Game.Content.Hud;
 using Polyguard.Game.Content.Menu;
+using Polyguard.Platform.Ads;
 using Polyguard.Game.Content.Notes;
 using Polyguard.Game.Core;
 using Polyguard.Platform.Cameras;
@@ -12,9 +15,10 @@ namespace Polyguard.Tests.Game.Content.Menu;
 /// <summary>The main menu's carousel, panels and refusals, driven by the pointer, the keys and the wheel.</summary>
 public class MenuControlsTests
 {
-    static TestRuntime Start(out MainMenu menu, float diamonds = 0f)
+    static TestRuntime Start(out MainMenu menu, float diamonds = 0f, bool ads = false)
     {
         var t = new TestRuntime();
+        if (ads) AdSettingsContent.Install(t.Runtime);
         MainMenuSceneTests.ReturningPlayer(SaveSystem.Of(t.Runtime), diamonds);
         MainMenu? built = null;
         t.Start(rt => built = MainMenuScene.Create(rt), MainMenuScene.BuildIndex);
@@ -112,31 +116,81 @@ public class MenuControlsTests
         Assert.Empty(t.Errors);
     }
 
-    [Theory]
-    [InlineData(800, 600, 1f)]
-    [InlineData(1280, 720, 1.3f)]
-    [InlineData(3840, 2160, 1f)]
-    [InlineData(800, 600, 2f)]
-    [InlineData(1920, 1080, 2f)]
-    public void Nothing_is_cut_off_in_a_small_window_or_with_a_large_interface(int width, int height, float scale)
+    static readonly (int Width, int Height)[] sizes = [(800, 600), (1280, 720), (1920, 1080), (3840, 2160)];
+    static readonly float[] scales = [0.8f, 1f, 1.3f, 2f];
+
+    public static TheoryData<int, int, float> Windows
     {
-        using var t = Start(out var menu);
+        get
+        {
+            var data = new TheoryData<int, int, float>();
+            foreach (var (w, h) in sizes)
+                foreach (var s in scales) data.Add(w, h, s);
+            return data;
+        }
+    }
+
+    static bool Overlap(ScreenRect a, ScreenRect b) => a.X < b.Right - 0.5f && b.X < a.Right - 0.5f && a.Y < b.Bottom - 0.5f && b.Y < a.Bottom - 0.5f;
+
+    // Every word shown under root reads at 12 pixels or more and lies in the window.
+    static void AllRead(GameObject root, ScreenRect window)
+    {
+        var texts = new List<UIText>();
+        root.GetComponentsInChildren(texts);
+        foreach (var text in texts)
+        {
+            if (!text.GameObject.ActiveInHierarchy || text.Text.Length == 0) continue;
+            var rect = text.GetComponent<UIRect>()!;
+            Assert.True(text.FontSize * rect.Scale.Y >= HudFit.LeastTextPixels - 0.01f, $"'{text.Text}' at {text.FontSize * rect.Scale.Y:0.#} px");
+            Assert.True(Inside(rect.Rect, window), $"'{text.Text}' outside the window");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Every_word_reads_and_nothing_is_cut_off_or_covered_at_any_window_and_interface_scale(int width, int height, float scale)
+    {
+        using var t = Start(out var menu, ads: true);
         var screen = Screen.Of(t.Runtime);
         screen.Resize(width, height);
         screen.InterfaceScale = scale;
+        t.RunFor(1f);
         var window = new ScreenRect(0f, 0f, width, height);
         foreach (var panel in new[] { menu.ShopPanel, menu.UpgradePanel, menu.SettingsPanel })
         {
             panel.SetActive(true);
             t.Step(2);
             Assert.True(Inside(RectOf(panel.FindChild("Card")!), window), panel.Name);
+            AllRead(panel, window);
             panel.SetActive(false);
         }
         t.Step(2);
+        AllRead(menu.Canvas, window);
         Assert.True(Inside(RectOf(menu.MapSelection), window));
-        foreach (var o in new[] { menu.PlayButton.GameObject, menu.ShopTile.GameObject, menu.UpgradeTile.GameObject })
-            Assert.True(Inside(RectOf(o), window), o.Name);
+        var bar = menu.Canvas.FindChild("Top bar")!;
         // The selection sits under the top bar.
-        Assert.True(RectOf(menu.MapSelection.FindChild("Header")!).Y >= RectOf(menu.Canvas.FindChild("Top bar")!).Bottom - 0.5f);
+        Assert.True(RectOf(menu.MapSelection.FindChild("Header")!).Y >= RectOf(bar).Bottom - 0.5f);
+
+        // The header's parts, the banners and the buttons lie in the window and apart.
+        var parts = new List<GameObject>();
+        foreach (var name in new[] { "Hexagon", "Name", "Tagline", "Diamonds", "Settings button" }) parts.Add(FindUnder(bar, name));
+        parts.AddRange([menu.PlayButton.GameObject, menu.ShopTile.GameObject, menu.UpgradeTile.GameObject]);
+        var house = ((HouseAdProvider)AdService.Of(t.Runtime).Provider).Screen;
+        var strips = t.Runtime.Objects.Where(o => o.Exists && o.ActiveInHierarchy && o.Name.StartsWith("Banner ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, strips.Count);
+        parts.AddRange(strips);
+        AllRead(house.Canvas!.GameObject, window);
+        for (var i = 0; i < parts.Count; i++)
+        {
+            Assert.True(Inside(RectOf(parts[i]), window), parts[i].Name);
+            for (var j = i + 1; j < parts.Count; j++) Assert.False(Overlap(RectOf(parts[i]), RectOf(parts[j])), parts[i].Name + " and " + parts[j].Name);
+        }
+    }
+
+    static GameObject FindUnder(GameObject root, string name)
+    {
+        var rects = new List<UIRect>();
+        root.GetComponentsInChildren(rects);
+        return rects.First(r => r.GameObject.Name == name).GameObject;
     }
 }
