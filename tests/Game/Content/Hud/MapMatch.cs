@@ -1,4 +1,5 @@
 using System.Numerics;
+using Polyguard.Game.Content.Hints;
 using Polyguard.Game.Content.Hud;
 using Polyguard.Game.Content.Maps;
 using Polyguard.Game.Content.Menu;
@@ -8,6 +9,7 @@ using Polyguard.Game.Turrets;
 using Polyguard.Platform.Cameras;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.Saving;
+using Polyguard.Platform.Settings;
 using Polyguard.Platform.UI;
 using Polyguard.Tests.Game.Content.Menu;
 
@@ -22,6 +24,8 @@ sealed class MapMatch : IDisposable
     public MapMatch(int map = FirstMapScene.BuildIndex, bool closeStart = true, float coins = 0f)
     {
         MainMenuSceneTests.ReturningPlayer(SaveSystem.Of(Rt), 0f);
+        // A returning player has seen the first-match hints.
+        foreach (var hint in FirstMatchHints.All) SettingsStore.Of(Rt).Current.MarkSeen(hint.Name);
         Rt.Scenes.Register(MainMenuScene.BuildIndex, MainMenuScene.Name, MainMenuScene.Build);
         Rt.Scenes.Register(FirstMapScene.BuildIndex, FirstMapScene.Name, FirstMapScene.Build);
         Rt.Scenes.Register(SnowyMapScene.BuildIndex, SnowyMapScene.Name, SnowyMapScene.Build);
