@@ -23,13 +23,7 @@ sealed unsafe class StillLayer : IDisposable
         }
         """;
 
-    const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
-    const uint ColourBit = 0x4000, DepthBit = 0x100, Nearest = 0x2600;
-
-    enum Blit { Untried, Works, Refused }
-
     readonly Shader copy;
-    Blit blit;
     readonly int depthLocation;
     uint framebuffer, colour, depth;
     int width, height;
@@ -74,14 +68,13 @@ sealed unsafe class StillLayer : IDisposable
 
     /// <summary>
     /// Copies the picture into the window at a viewport's top left, with the window's 2D matrices loaded, over every
-    /// colour and depth there (a clear before it is not needed); leaves depth testing on.
+    /// colour and depth there (no clear is needed before it); leaves depth testing on.
     /// </summary>
-    public void Draw(int x, int y, int windowHeight)
+    public void Draw(int x, int y)
     {
         Rlgl.DrawRenderBatchActive();
-        if (blit != Blit.Refused && CopyByBlit(x, y, windowHeight)) { Rlgl.EnableDepthTest(); return; }
         Rlgl.EnableDepthTest();
-        // With no clear before it the depth left from the last frame must not hide the copy.
+        // The copy writes every colour; only the depth left from the last frame must go, or it would hide the copy.
         Rlgl.ColorMask(false, false, false, false);
         Rlgl.ClearScreenBuffers();
         Rlgl.ColorMask(true, true, true, true);
@@ -97,25 +90,6 @@ sealed unsafe class StillLayer : IDisposable
         Raylib.EndShaderMode();
     }
 
-    /// <summary>
-    /// A framebuffer blit moves colour and depth with no shader (on software GL, rows copied as they are); false if
-    /// GL refused it the first time (a window depth format unlike the picture's), and the shader copies from then on.
-    /// </summary>
-    bool CopyByBlit(int x, int y, int windowHeight)
-    {
-        var checking = blit == Blit.Untried && GlExports.GetError != null && GlExports.BlitFramebuffer != null;
-        if (blit == Blit.Untried && !checking) { blit = Blit.Refused; return false; }
-        if (checking) GlExports.DrainErrors();
-        Rlgl.BindFramebuffer(ReadFramebuffer, framebuffer);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        var bottom = windowHeight - (y + height);
-        // The window's rows count from the bottom, as the picture's do.
-        GlExports.BlitFramebuffer(0, 0, width, height, x, bottom, x + width, bottom + height, ColourBit | DepthBit, Nearest);
-        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
-        if (checking) blit = GlExports.GetError() == GlExports.NoError ? Blit.Works : Blit.Refused;
-        return blit == Blit.Works;
-    }
-
     bool Resize(int w, int h)
     {
         if (w == width && h == height && framebuffer != 0) return true;
@@ -123,8 +97,7 @@ sealed unsafe class StillLayer : IDisposable
         Valid = false;
         framebuffer = Rlgl.LoadFramebuffer();
         colour = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
-        depth = GlExports.DepthStencilTexture(w, h);
-        if (depth == 0) depth = Rlgl.LoadTextureDepth(w, h, false);
+        depth = Rlgl.LoadTextureDepth(w, h, false);
         Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         if (framebuffer == 0 || !Rlgl.FramebufferComplete(framebuffer))

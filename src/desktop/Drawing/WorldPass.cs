@@ -70,10 +70,10 @@ sealed class WorldPass : IDisposable
                 Rlgl.SetMatrixModelView(screenModelView);
             }
             WindowPixels.BeginScissor(ix, iy, iw, ih);
-            // The picture's copy writes every colour and depth of the viewport.
+            // The picture's copy writes every colour of the viewport and clears its depth.
             if (!pictured) Clear(camera);
             Sections?.Mark(FrameSections.Section.Clear);
-            if (pictured) layer.Draw(ix, iy, screenHeight);
+            if (pictured) layer.Draw(ix, iy);
             Sections?.Mark(FrameSections.Section.BoardCopy);
             Rlgl.Viewport(ix, screenHeight - (iy + ih), iw, ih);
             LoadMatrices(camera);
