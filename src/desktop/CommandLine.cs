@@ -25,6 +25,8 @@ public static class CommandLine
           --frame-times          print frame figures each second (fps, median and p99 frame ms
                                  without the wait for the frame rate, objects, bytes allocated
                                  per frame), after those of an empty window; F3 shows them
+          --frame-sections       with --frame-times, a line more each second: the median ms of
+                                 each part of the frame (update, board, meshes, ui, swap...)
           --bench-draw           draw 2,000 shapes and 200 labels, report frame times
           --replay FILE          play back a recorded run (from the data folder's replays/);
                                  with --headless, print its wave lines and summary
@@ -77,6 +79,7 @@ public static class CommandLine
                 case "--diamonds": o.Diamonds = Integer(args, ref i, 0); break;
                 case "--out": o.OutDir = Value(args, ref i); break;
                 case "--frame-times": o.FrameTimes = true; break;
+                case "--frame-sections": o.FrameSections = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default:
                     throw new CommandLineException(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");
@@ -94,6 +97,7 @@ public static class CommandLine
             throw new CommandLineException("--balance runs its own headless matches; it takes only --seeds, --maps, --strategies, --jobs, --diamonds, --out, --seconds and --data-dir");
         if (o.Headless && o.FrameTimes) throw new CommandLineException("--frame-times times the window's frames; drop --headless");
         if (o.BenchDraw && o.FrameTimes) throw new CommandLineException("--bench-draw reports its own frame times; drop --frame-times");
+        if (o.FrameSections && !o.FrameTimes) throw new CommandLineException("--frame-sections adds to --frame-times; add it");
         if (o.FramesGiven && o.ScreenshotPath == null && !o.BenchDraw) throw new CommandLineException("--frames only applies to --screenshot or --bench-draw");
         return o;
     }

@@ -53,4 +53,7 @@ public sealed class HostOptions
     public string? OutDir { get; set; }
     /// <summary>Print a line of frame figures each second of a windowed run.</summary>
     public bool FrameTimes { get; set; }
+
+    /// <summary>With <see cref="FrameTimes"/>, also print where each frame's milliseconds went.</summary>
+    public bool FrameSections { get; set; }
 }

@@ -34,7 +34,9 @@ static class WindowHost
         if (recorder != null) recorder.HostHold = () => help.Visible;
         var readout = new FrameTimeOverlay();
         var stats = new FrameStats();
+        var sections = options.FrameSections ? new FrameSections(drain: true) : null;
         var line = new char[160];
+        var sectionLine = new char[400];
         var capturing = options.ScreenshotPath != null;
         var exitCode = 0;
         var closing = false;
@@ -43,6 +45,7 @@ static class WindowHost
         using (var painter = new Painter(runtime))
         {
             var emptyMs = options.FrameTimes ? EmptyWindow.Report(input, Console.Out) : 0.0;
+            painter.Sections = sections;
             var frameStart = Stopwatch.GetTimestamp();
             var lastSeconds = 0f;
             int seenWidth = 0, seenHeight = 0;
@@ -58,31 +61,39 @@ static class WindowHost
                     WindowPixels.RefreshScale();
                     KeepMinimumSize();
                 }
+                sections?.Begin();
                 TakeInput(runtime, screen, input, settings, lastSeconds, width, height);
                 if (settings.Keys.KeyPressed(KeyboardKey.F3)) readout.Visible = !readout.Visible;
                 // An unfocused window pauses the game: frames go on with no time. A screenshot run never waits for focus.
                 var focused = capturing || Raylib.IsWindowFocused();
+                sections?.Mark(FrameSections.Section.Input);
                 runtime.Frame(focused ? lastSeconds : 0f);
+                sections?.Mark(FrameSections.Section.Update);
                 sound.Update();
                 frames++;
                 ReplayHost.WatchIfAsked(runtime, options);
 
                 Raylib.BeginDrawing();
+                sections?.Mark(FrameSections.Section.Sound);
                 painter.Draw(width, height);
                 help.Draw(painter, width, height);
                 readout.Draw(painter, width, height);
+                sections?.Mark(FrameSections.Section.Overlays);
                 var shot = capturing && frames >= options.Frames;
                 if (shot) exitCode = Screenshot.Save(options.ScreenshotPath!, runtime.Log) ? 0 : 1;
                 // EndDrawing swaps the buffers and polls events.
                 Raylib.EndDrawing();
                 closing = Raylib.WindowShouldClose();
                 input.Collect();
+                sections?.Mark(FrameSections.Section.Swap);
+                sections?.EndFrame();
 
                 var workDone = Stopwatch.GetTimestamp();
                 if (stats.Add(Seconds(workDone), Milliseconds(workDone - frameStart), GC.GetAllocatedBytesForCurrentThread(), runtime.Objects.Count))
                 {
                     readout.Show(stats.Last);
                     if (options.FrameTimes) PrintLine(stats.Last, emptyMs, line);
+                    sections?.Write(Console.Out, sectionLine);
                 }
                 if (shot || (options.Seconds is float limit && runtime.Clock.Time >= limit)) break;
 

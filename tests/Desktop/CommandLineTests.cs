@@ -24,8 +24,8 @@ public class CommandLineTests
         Assert.True(headless.Headless);
         Assert.Equal(2.5f, headless.Seconds);
 
-        var bot = CommandLine.Parse(["--autoplay", "--warp", "600", "--frame-times"]);
-        Assert.Equal((true, 600f, true), (bot.Autoplay, bot.Warp, bot.FrameTimes));
+        var bot = CommandLine.Parse(["--autoplay", "--warp", "600", "--frame-times", "--frame-sections"]);
+        Assert.Equal((true, 600f, true, true), (bot.Autoplay, bot.Warp, bot.FrameTimes, bot.FrameSections));
 
         var small = CommandLine.Parse(["--size", "800x600", "--windowed"]);
         Assert.Equal((800, 600, true), (small.WindowWidth, small.WindowHeight, small.Windowed));
@@ -64,6 +64,7 @@ public class CommandLineTests
     [InlineData(new[] { "--headless", "--diamonds", "4" }, "--seeds, --maps, --strategies, --jobs, --diamonds and --out belong to --balance")]
     [InlineData(new[] { "--headless", "--frame-times" }, "--frame-times times the window's frames; drop --headless")]
     [InlineData(new[] { "--bench-draw", "--frame-times" }, "--bench-draw reports its own frame times; drop --frame-times")]
+    [InlineData(new[] { "--frame-sections" }, "--frame-sections adds to --frame-times; add it")]
     public void A_bad_command_line_says_what_is_wrong(string[] args, string message)
     {
         var ex = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));

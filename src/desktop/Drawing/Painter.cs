@@ -26,6 +26,9 @@ sealed class Painter : IDisposable
     public LabelCache Labels { get; }
     public ScreenShapes Shapes { get; }
 
+    /// <summary>Set to time the frame's parts (<c>--frame-sections</c>).</summary>
+    public FrameSections? Sections { get => world.Sections; set => world.Sections = value; }
+
     /// <summary>Right after <c>BeginDrawing</c>, in framebuffer pixels <paramref name="width"/> x <paramref name="height"/>.</summary>
     public void Draw(int width, int height)
     {
@@ -33,6 +36,7 @@ sealed class Painter : IDisposable
         Fonts.BeginFrame();
         world.Draw(width, height);
         ui.Draw();
+        Sections?.Mark(FrameSections.Section.Ui);
     }
 
     public void Dispose()

@@ -11,6 +11,7 @@ sealed class ScreenShapes
     readonly ShapeAtlas atlas;
     readonly Texture2D texture;
     readonly Rectangle solid;
+    readonly Texture2D white = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     public ScreenShapes(ShapeAtlas atlas)
     {
@@ -23,7 +24,8 @@ sealed class ScreenShapes
     public void Rectangle(ScreenRect r, RlColor color)
     {
         if (r.Width <= 0f || r.Height <= 0f) return;
-        Raylib.DrawTexturePro(texture, solid, new Rectangle(r.X, r.Y, r.Width, r.Height), Vector2.Zero, 0f, color);
+        // rlgl's white pixel, not the atlas's solid spot: on software GL a trilinear sample costs every pixel of a panel.
+        Raylib.DrawTexturePro(white, new Rectangle(0f, 0f, 1f, 1f), new Rectangle(r.X, r.Y, r.Width, r.Height), Vector2.Zero, 0f, color);
     }
 
     /// <summary>A rectangle with round corners of <paramref name="radius"/> pixels, from quarters of the circle cell.</summary>

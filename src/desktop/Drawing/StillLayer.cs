@@ -66,11 +66,18 @@ sealed unsafe class StillLayer : IDisposable
         Valid = true;
     }
 
-    /// <summary>Copies the picture into the window at a viewport's top left, with the window's 2D matrices loaded; leaves depth testing on.</summary>
+    /// <summary>
+    /// Copies the picture into the window at a viewport's top left, with the window's 2D matrices loaded, over every
+    /// colour and depth there (no clear is needed before it); leaves depth testing on.
+    /// </summary>
     public void Draw(int x, int y)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
+        // The copy writes every colour; only the depth left from the last frame must go, or it would hide the copy.
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
         Raylib.BeginShaderMode(copy);
         Raylib.SetShaderValueTexture(copy, depthLocation, new Texture2D { Id = depth, Width = width, Height = height, Mipmaps = 1 });
         // The picture holds the blended result already: written as it is, it matches drawing the meshes again.

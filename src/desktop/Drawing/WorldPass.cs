@@ -28,6 +28,8 @@ sealed class WorldPass : IDisposable
     readonly StillLayer layer = new();
     PictureKey pictureKey;
 
+    public FrameSections? Sections { get; set; }
+
     /// <summary>What the board's picture was drawn for, besides its meshes: a change of any of these redraws it.</summary>
     readonly record struct PictureKey(Camera Camera, Matrix4x4 View, Matrix4x4 Projection, int Width, int Height, Platform.Core.Color Background);
 
@@ -47,6 +49,7 @@ sealed class WorldPass : IDisposable
         var list = cameras.InDrawOrder;
         if (list.Count == 0) { Raylib.ClearBackground(RlColor.Black); return; }
         shapes.Prepare(registry.SortShapes());
+        Sections?.Mark(FrameSections.Section.Shapes);
         var screenProjection = Rlgl.GetMatrixProjection();
         var screenModelView = Rlgl.GetMatrixModelview();
         var board = layer.Usable;
@@ -58,6 +61,7 @@ sealed class WorldPass : IDisposable
             if (iw <= 0 || ih <= 0) continue;
             var view = new ViewVolume(camera);
             var pictured = board && camera.ClearMode == CameraClearMode.Colour && Picture(camera, view, iw, ih);
+            Sections?.Mark(FrameSections.Section.Meshes);
             if (pictured)
             {
                 board = false;
@@ -66,8 +70,11 @@ sealed class WorldPass : IDisposable
                 Rlgl.SetMatrixModelView(screenModelView);
             }
             WindowPixels.BeginScissor(ix, iy, iw, ih);
-            Clear(camera);
+            // The picture's copy writes every colour of the viewport and clears its depth.
+            if (!pictured) Clear(camera);
+            Sections?.Mark(FrameSections.Section.Clear);
             if (pictured) layer.Draw(ix, iy);
+            Sections?.Mark(FrameSections.Section.BoardCopy);
             Rlgl.Viewport(ix, screenHeight - (iy + ih), iw, ih);
             LoadMatrices(camera);
             Rlgl.EnableDepthTest();
@@ -75,6 +82,7 @@ sealed class WorldPass : IDisposable
             Rlgl.SetCullFace(0);
             var solids = pictured ? still.Still.Count + meshes.DrawList(still.Live) : meshes.DrawAll(registry.Meshes, view);
             Rlgl.SetCullFace(1);
+            Sections?.Mark(FrameSections.Section.Meshes);
             // Shapes test depth only where solids were drawn: on software GL the test costs every pixel.
             if (solids == 0) Rlgl.DisableDepthTest();
             Rlgl.DisableBackfaceCulling();
@@ -87,8 +95,10 @@ sealed class WorldPass : IDisposable
             Rlgl.Viewport(0, 0, screenWidth, screenHeight);
             Rlgl.SetMatrixProjection(screenProjection);
             Rlgl.SetMatrixModelView(screenModelView);
+            Sections?.Mark(FrameSections.Section.Shapes);
             DrawTexts(camera, h);
             Raylib.EndScissorMode();
+            Sections?.Mark(FrameSections.Section.WorldText);
         }
     }
 
