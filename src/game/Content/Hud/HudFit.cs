@@ -117,8 +117,7 @@ public static class HudFit
         var buffs = new ScreenRect(buffsLeft ? 10f : room.X - 10f - size.X, bar + 10f, size.X, size.Y);
         // The gun shop opens over the buff panel, from its top corner; open a moment, it may cover what it likes but the bar.
         var shop = new ScreenRect(buffsLeft ? 10f : room.X - 10f - HeroHud.ShopSize.X, bar + 10f, HeroHud.ShopSize.X, HeroHud.ShopSize.Y);
-        var hero = new ScreenRect(room.X - 12f - HeroHud.PanelSize.X, room.Y - 12f - HeroHud.PanelSize.Y, HeroHud.PanelSize.X, HeroHud.PanelSize.Y);
-        if (Overlap(hero, keep)) hero = new ScreenRect(keep.X - hero.Width, hero.Y, hero.Width, hero.Height);
+        var hero = Hero(room, bar, keep, tray, offer, buffs, factor, road);
         var fits = Inside(tray, room, bar) && Inside(offer, room, bar) && Inside(buffs, room, bar) && Inside(hero, room, bar)
             && !Overlap(tray, hero) && !Overlap(offer, hero) && !Overlap(tray, buffs) && !Overlap(offer, buffs) && !Overlap(buffs, hero)
             && !Overlap(buffs, keep) && !Overlap(tray, keep) && !Overlap(offer, keep) && Inside(shop, room, bar);
@@ -129,6 +128,37 @@ public static class HudFit
             clear &= !Overlap(tray, stretch) && !Overlap(offer, stretch) && !Overlap(buffs, stretch) && !Overlap(hero, stretch);
         }
         return new Layout(scale, room, rows, bar, buffColumns, buffsLeft, tray, offer, buffs, hero, keep, fits, clear);
+    }
+
+    /// <summary>
+    /// The hero panel's place: the bottom right corner, else left of the keep, else above the keep under the buff
+    /// panel; the first of them clear of the panels, the keep and the road, else the first clear of the panels and the keep.
+    /// </summary>
+    static ScreenRect Hero(Vector2 room, float bar, ScreenRect keep, ScreenRect tray, ScreenRect offer, ScreenRect buffs, float factor, ReadOnlySpan<ScreenRect> road)
+    {
+        var size = HeroHud.PanelSize;
+        Span<ScreenRect> tries =
+        [
+            new(room.X - 12f - size.X, room.Y - 12f - size.Y, size.X, size.Y),
+            new(keep.X - size.X, room.Y - 12f - size.Y, size.X, size.Y),
+            new(room.X - 12f - size.X, keep.Y - 10f - size.Y, size.X, size.Y),
+        ];
+        var firstFree = -1;
+        for (var i = 0; i < tries.Length; i++)
+        {
+            var h = tries[i];
+            if (!Inside(h, room, bar) || Overlap(h, keep) || Overlap(h, tray) || Overlap(h, offer) || Overlap(h, buffs)) continue;
+            if (ClearOf(h, road, factor)) return h;
+            if (firstFree < 0) firstFree = i;
+        }
+        return firstFree >= 0 ? tries[firstFree] : Overlap(tries[0], keep) ? tries[1] : tries[0];
+    }
+
+    static bool ClearOf(ScreenRect r, ReadOnlySpan<ScreenRect> road, float factor)
+    {
+        foreach (var stretch in road)
+            if (Overlap(r, new ScreenRect(stretch.X / factor, stretch.Y / factor, stretch.Width / factor, stretch.Height / factor))) return false;
+        return true;
     }
 
     static bool Inside(ScreenRect r, Vector2 room, float bar) => r.X >= 0f && r.Y >= bar && r.Right <= room.X && r.Bottom <= room.Y;

@@ -50,7 +50,8 @@ public class HudLayout : Component
         }
         // Pivot and anchor bottom left: the offer's place is its rect's corner.
         if (offer != null) offer.AnchoredPosition = new Vector2(layout.Offer.X, layout.Offer.Bottom - layout.Room.Y);
-        if (hero != null) hero.AnchoredPosition = new Vector2(layout.Hero.Right - layout.Room.X, hero.AnchoredPosition.Y);
+        // Pivot and anchor bottom right.
+        if (hero != null) hero.AnchoredPosition = new Vector2(layout.Hero.Right - layout.Room.X, layout.Hero.Bottom - layout.Room.Y);
         // The shop opens over the buff panel, wherever that stands: the space above the hero panel stays the arena's.
         if (shop != null)
         {

@@ -87,6 +87,14 @@ public class HudLayoutTests
             for (var j = i + 1; j < corners.Length; j++) Assert.False(Overlap(a, RectOf(t.Runtime, corners[j])), corners[i] + " and " + corners[j]);
         }
         Assert.False(Overlap(RectOf(t.Runtime, "Top bar"), keep), "the top bar on the keep");
+        // On a wide window there is room for the hero panel off the road: the road's last stretch runs into the keep.
+        if (width * 9 == height * 16)
+        {
+            var path = MapOf(map).PathPoints;
+            var road = new ScreenRect[path.Length - 1];
+            HudFit.RoadOnScreen(width, height, path, road);
+            foreach (var stretch in road) Assert.False(Overlap(RectOf(t.Runtime, "Hero panel"), stretch), "the hero panel on the road");
+        }
         // Each first-match hint stands clear of them all.
         var layout = t.Runtime.FindWithTag(Tags.AllUI)!.GetComponent<HudLayout>()!.Current;
         var factor = HudFit.BaseFactor(width, height) * layout.Scale;
