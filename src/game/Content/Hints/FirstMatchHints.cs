@@ -125,10 +125,11 @@ public class FirstMatchHints : Component
         if (bubble == null || showing < 0 || layout == null) return;
         layout.Apply();
         placedIn = layout.Current;
-        var r = HintPlace.For(All[showing].Name, placedIn, HintBubble.Size);
+        var (r, scale) = HintPlace.For(All[showing].Name, placedIn, HintBubble.Size);
         bubble.Anchor(Vector2.Zero);
         bubble.Pivot = Vector2.Zero;
         bubble.AnchoredPosition = r.Position;
+        bubble.Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 
     void Hide()

@@ -100,7 +100,8 @@ public class HudLayoutTests
         var factor = HudFit.BaseFactor(width, height) * layout.Scale;
         foreach (var hint in FirstMatchHints.All)
         {
-            var r = HintPlace.For(hint.Name, layout, HintBubble.Size);
+            var (r, hintScale) = HintPlace.For(hint.Name, layout, HintBubble.Size);
+            Assert.True(20f * hintScale * factor >= HudFit.LeastTextPixels - 0.01f, hint.Name + " reads");
             var shown = new ScreenRect(r.X * factor, r.Y * factor, r.Width * factor, r.Height * factor);
             Assert.True(Inside(shown, width, height) && shown.Y >= RectOf(t.Runtime, "Top bar").Bottom - 0.5f, hint.Name + " in the window");
             Assert.False(Overlap(shown, keep), hint.Name + " on the keep");
