@@ -31,6 +31,22 @@ public partial class turretFunc : Component
     public SFXmanager? sfx;
 
 
+    // Projectiles of this turret that may be alive at once, reserved hurt lists for while it is in play.
+    [RuntimeState] int reservedShots;
+
+    protected override void OnEnabled()
+    {
+        var life = bullet?.GetComponent<Bullet>()?.timeLeft ?? 0f;
+        reservedShots = (int)MathF.Ceiling(GlobalData.FireRateMultiplier * FireRate * (doubleBarrel ? 2f : 1f) * life * 1.5f) + 1;
+        HurtLists.Of(Runtime).Reserve(reservedShots);
+    }
+
+    protected override void OnDisabled()
+    {
+        HurtLists.Of(Runtime).Release(reservedShots);
+        reservedShots = 0;
+    }
+
     protected override void OnStart()
     {
         sfx = Runtime.FindWithTag(Tags.SoundManager)?.GetComponent<SFXmanager>();
