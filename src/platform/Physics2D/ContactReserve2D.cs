@@ -6,12 +6,13 @@ namespace Polyguard.Platform.Physics2D;
 /// <summary>
 /// Fills the library's pool of spare contacts ahead of need: a crowd reaching a new peak of overlaps then takes
 /// contacts from the pool rather than allocating them mid-match. The library pools a contact when its pair parts
-/// and offers no way to add one, so the reserve makes pairs of its own far from everything (static circles against
-/// dynamic ones, a contact each, found by the library's own search) and switches them off again at once.
+/// and offers no way to add one, so the reserve makes pairs of its own far from everything (a few dynamic circles
+/// against many static ones, a contact each, found by the library's own search) and switches them off again at once.
 /// </summary>
 sealed class ContactReserve2D
 {
-    // Pairs of one anchor and one visitor each: a body's own contacts are searched for each new pair, so none grows long.
+    // Pairs of one dynamic anchor and one static visitor each: a body's own contacts are searched for each new pair,
+    // so none grows long; static visitors never meet each other, and the anchors' pairs among themselves are few.
     const int Anchors = 64;
     static readonly AetherVector2 FarAway = new(-1e6f, -1e6f);
     const Category Own = (Category)(1 << 30);
@@ -43,16 +44,17 @@ sealed class ContactReserve2D
         if (need <= 0) return;
         var anchorCount = Math.Min(Anchors, need);
         var visitorCount = (need + anchorCount - 1) / anchorCount;
-        Switch(anchors, anchorCount, BodyType.Static, true);
-        Switch(visitors, visitorCount, BodyType.Dynamic, true);
+        Switch(anchors, anchorCount, BodyType.Dynamic, true);
+        Switch(visitors, visitorCount, BodyType.Static, true);
         // Placing a body searches for the new pairs of every proxy added so far.
-        var last = visitors[visitorCount - 1];
         var at = FarAway;
-        last.SetTransform(ref at, 0f);
+        anchors[0].SetTransform(ref at, 0f);
+        // All there at once: the pool holds as many once they are gone.
+        var held = world.ContactManager.ContactCount;
         // Switched off, each pair's contact goes to the pool.
-        Switch(anchors, anchorCount, BodyType.Static, false);
-        Switch(visitors, visitorCount, BodyType.Dynamic, false);
-        Capacity = Math.Max(Capacity, world.ContactManager.ContactCount + anchorCount * visitorCount);
+        Switch(anchors, anchorCount, BodyType.Dynamic, false);
+        Switch(visitors, visitorCount, BodyType.Static, false);
+        Capacity = Math.Max(Capacity, held);
     }
 
     void Switch(List<Body> bodies, int count, BodyType type, bool on)
