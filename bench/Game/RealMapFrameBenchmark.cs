@@ -50,7 +50,6 @@ public class RealMapFrameBenchmark
             largest = Math.Max(largest, frameBytes);
             if (frameBytes != 0) allocating++;
         }
-        // A new peak of touching pairs grows the 2D library's own contact pool: rare frames, not every frame.
         Console.WriteLine($"// {Enemies} enemies: {scene.Projectiles} shots alive, {bytes / steady} bytes per steady frame ({allocating} of {steady} frames allocated, the largest {largest} B), {GC.CollectionCount(0) - gen0} gen-0 collections");
         Console.WriteLine($"// {Enemies} enemies: 2D step (contact calls included) {scene.Step2D.Milliseconds / steady:0.000} ms per frame, {scene.Step2D.Bytes} of the bytes allocated inside it");
         if (Enemies != 300) return;

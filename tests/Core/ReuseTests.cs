@@ -142,4 +142,28 @@ public class ReuseTests
         r.T.Step();
         Assert.NotSame(changed, r.Spawn());
     }
+
+    [Fact]
+    public void Reserved_copies_wait_unborn_and_are_handed_out_as_new_ones_before_any_more_is_made()
+    {
+        var r = new Range(reuse: true);
+        using var _ = r.T;
+        r.Rt.ReserveCopies(r.Template, 2);
+        r.Rt.ReserveCopies(r.Template, 1);
+        r.Rt.ReleaseCopies(r.Template, 1);
+        r.Rt.ReserveCopies(r.Template, 1);
+        Assert.Equal(3, r.Template.CopiesMade);
+        Assert.Empty(r.Log.Lines);
+        Assert.Null(r.Rt.FindWithTag("Shot"));
+
+        var reserved = r.Template.Spares!.ToArray();
+        var shots = new[] { r.Spawn(), r.Spawn(), r.Spawn() };
+        Assert.Equal(reserved.OrderBy(o => o.GetHashCode()), shots.OrderBy(o => o.GetHashCode()));
+        r.T.Step();
+        Assert.Equal(3, r.Log.Count("start"));
+        Assert.All(shots, s => Assert.Equal((1, 0), (s.GetComponent<Life>()!.Counter, s.GetComponent<Life>()!.Seen)));
+        Assert.All(shots, s => Assert.NotNull(s.FindChild("spark")));
+        r.Spawn();
+        Assert.Equal(4, r.Template.CopiesMade);
+    }
 }

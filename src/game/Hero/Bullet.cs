@@ -35,9 +35,6 @@ public class Bullet : Component
     [RuntimeState] Enemy? hurt0, hurt1, hurt2, hurt3;
     [RuntimeState] List<Enemy>? hurtMore;
 
-    // Lists of ended projectiles, for the next one that pierces many: a late wave's shots pass through crowds.
-    [ThreadStatic] static Stack<List<Enemy>>? spareLists;
-
     protected override void OnStart()
     {
         // The lifetime comes first, so a projectile without a circle collider still ends.
@@ -109,7 +106,7 @@ public class Bullet : Component
         else if (hurt3 == null) hurt3 = enemy;
         else
         {
-            hurtMore ??= spareLists != null && spareLists.TryPop(out var spare) ? spare : new List<Enemy>(256);
+            hurtMore ??= HurtLists.Of(Runtime).Take();
             // By reference: the list's own search asks each entry's Equals.
             for (var i = 0; i < hurtMore.Count; i++)
                 if (hurtMore[i] == enemy) return false;
@@ -143,8 +140,7 @@ public class Bullet : Component
     void ReleaseHurt()
     {
         if (hurtMore == null) return;
-        hurtMore.Clear();
-        (spareLists ??= new Stack<List<Enemy>>()).Push(hurtMore);
+        HurtLists.Of(Runtime).Give(hurtMore);
         hurtMore = null;
     }
 

@@ -31,6 +31,24 @@ public partial class turretFunc : Component
     public SFXmanager? sfx;
 
 
+    // Projectiles of this turret that may be alive at once: copies and hurt lists are reserved for them while it is in play.
+    [RuntimeState] int reservedShots;
+
+    protected override void OnEnabled()
+    {
+        var life = bullet?.GetComponent<Bullet>()?.timeLeft ?? 0f;
+        reservedShots = (int)MathF.Ceiling(GlobalData.FireRateMultiplier * FireRate * (doubleBarrel ? 2f : 1f) * life * 1.5f) + 1;
+        HurtLists.Of(Runtime).Reserve(reservedShots);
+        if (bullet != null) Runtime.ReserveCopies(bullet, reservedShots);
+    }
+
+    protected override void OnDisabled()
+    {
+        HurtLists.Of(Runtime).Release(reservedShots);
+        if (bullet != null) Runtime.ReleaseCopies(bullet, reservedShots);
+        reservedShots = 0;
+    }
+
     protected override void OnStart()
     {
         sfx = Runtime.FindWithTag(Tags.SoundManager)?.GetComponent<SFXmanager>();

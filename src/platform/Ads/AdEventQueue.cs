@@ -11,21 +11,29 @@ public sealed class AdEventQueue
 {
     readonly object gate = new();
     List<AdEvent> incoming = new(), delivering = new();
+    // Read without the lock each frame: almost every frame has nothing to deliver, and the lock cost more than the rest.
+    volatile int posted;
 
     /// <summary>Reports posted and not yet delivered.</summary>
     public int Pending { get { lock (gate) return incoming.Count; } }
 
     internal void Post(in AdEvent e)
     {
-        lock (gate) incoming.Add(e);
+        lock (gate)
+        {
+            incoming.Add(e);
+            posted = incoming.Count;
+        }
     }
 
     internal void Drain(Log log)
     {
+        if (posted == 0) return;
         lock (gate)
         {
             if (incoming.Count == 0) return;
             (incoming, delivering) = (delivering, incoming);
+            posted = 0;
         }
         for (var i = 0; i < delivering.Count; i++)
         {

@@ -53,6 +53,10 @@ public sealed class GameObject
     /// <summary>On a template that reuses its copies: copies taken back and ready to be handed out again.</summary>
     internal Stack<GameObject>? Spares { get; set; }
 
+    /// <summary>On a template that reuses its copies: copies made so far, and copies asked to be ready (<see cref="Runtime.ReserveCopies"/>).</summary>
+    internal int CopiesMade { get; set; }
+    internal int CopiesWanted { get; set; }
+
     internal bool IsRemoved { get; set; }
     internal bool RemovalRequested { get; set; }
 

@@ -217,8 +217,29 @@ public sealed partial class Runtime : IDisposable
         var spares = template.Spares;
         while (spares != null && spares.TryPop(out var spare))
             if (TemplateCloner.Refill(this, template, spare)) return spare;
+        return NewSpare(template);
+    }
+
+    /// <summary>
+    /// Makes copies of <paramref name="template"/> (one that reuses its copies) up front for <paramref name="count"/> more
+    /// alive at once, waiting as spares: a new peak of spawns mid-match then allocates nothing. Made copies stay.
+    /// </summary>
+    public void ReserveCopies(GameObject template, int count)
+    {
+        if (!template.ReuseCopies || !template.IsTemplate) return;
+        template.CopiesWanted += count;
+        var spares = template.Spares ??= new Stack<GameObject>();
+        while (template.CopiesMade < template.CopiesWanted) spares.Push(NewSpare(template));
+    }
+
+    /// <summary>Those copies are no longer expected at once; the copies made stay for the next reservation.</summary>
+    public void ReleaseCopies(GameObject template, int count) => template.CopiesWanted -= count;
+
+    GameObject NewSpare(GameObject template)
+    {
         var copy = TemplateCloner.Clone(this, template);
         copy.ReusedFrom = template;
+        template.CopiesMade++;
         return copy;
     }
 

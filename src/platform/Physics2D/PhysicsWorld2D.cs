@@ -21,11 +21,14 @@ namespace Polyguard.Platform.Physics2D;
 ///
 /// How: the library calls one world-level begin-contact handler inside the step, which only records the pair.
 /// Trigger pairs are solid fixtures whose contact a pre-solve handler disables each step: no response, and
-/// none of the per-step allocation of the library's sensors.
+/// none of the per-step allocation of the library's sensors. A busy world keeps spare contacts ahead of its crowd
+/// (<see cref="ContactReserve2D"/>), so a new peak of overlaps mid-match takes them from the library's pool.
 /// </summary>
 public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
 {
     const int BodyBatch = 32;
+    // Past this many contacts the world keeps spares ahead of the crowd; a small world never reaches it.
+    const int ReserveFrom = 1024;
 
     /// <summary>Shapes smaller than this (after scaling) leave the world rather than break the solver.</summary>
     internal const float MinimumExtent = 1e-4f;
@@ -37,6 +40,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
     readonly Stack<Fixture> spareCircles = new();
     ContactRecord2D[] contacts = new ContactRecord2D[64];
     int contactCount;
+    readonly ContactReserve2D reserve;
 
     public PhysicsWorld2D(Runtime runtime)
     {
@@ -49,6 +53,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
         World = new World(new LayeredBroadPhase()) { Gravity = AetherVector2.Zero };
         World.ContactManager.BeginContact = OnBeginContact;
         World.ContactManager.PreSolve = OnPreSolve;
+        reserve = new ContactReserve2D(World);
     }
 
     /// <summary>The world of <paramref name="runtime"/>, made on first use.</summary>
@@ -78,6 +83,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
             if (!b.IsStatic) b.PullTransform();
         }
         DeliverContacts();
+        reserve.Keep(ReserveFrom);
     }
 
     internal void AddCollider(Collider2D c)
