@@ -157,8 +157,14 @@ public class AutoplayBot : Component
         if (scene != 0 && loaded) return false;
         if (scene != 0) { Request(); Runtime.LoadScene(scene); return true; }
         if (Clock.Time - sceneStartedAt < 1f) return true;
-        var play = Runtime.FindComponent<swipeMenu>()?.PlayButton?.GetComponent<UIButton>();
-        if (BotButtons.Centre(play) is not { } at) return true;
+        var menu = Runtime.FindComponent<swipeMenu>();
+        var play = menu?.PlayButton?.GetComponent<UIButton>();
+        if (BotButtons.Centre(play) is not { } at)
+        {
+            // The carousel rests on a card it cannot play (the locked snowy map, centred by a stray tap): back to the first map's.
+            if (menu?.map1 is { } first && menu.highlighted != first.GameObject && BotButtons.Centre(first.GetComponent<UIButton>()) is { } card) hand.Tap(card);
+            return true;
+        }
         Request();
         MatchesStarted++;
         hand.Tap(at);
