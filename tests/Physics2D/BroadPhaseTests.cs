@@ -8,6 +8,9 @@ public class BroadPhaseTests
 {
     const Category Crowd = Category.Cat2, Shot = Category.Cat3, Wall = Category.Cat4;
 
+    // The library setting every world of the game's process runs with (its 2D world sets it); which test ran first must not decide it.
+    static BroadPhaseTests() => nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+
     /// <summary>A library world on the layered broad phase that notes every pair the broad phase hands the contact manager.</summary>
     sealed class Board
     {
