@@ -2,6 +2,7 @@ using System.Globalization;
 using Polyguard.Game.Autoplay;
 using Polyguard.Game.Content;
 using Polyguard.Game.Replays;
+using Polyguard.Platform.Audio;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.Saving;
 using Polyguard.Platform.Settings;
@@ -34,6 +35,8 @@ static class Program
         // An unseeded run draws its seed here; the replay keeps it.
         var seed = options.Seed ?? Environment.TickCount;
         using var runtime = new Runtime(seed);
+        // Nothing here reads the play history, and each entry kept an old scene's objects alive.
+        AudioSystem.Of(runtime).KeepsHistory = false;
         var dataFolder = DataFolder.Resolve(options.DataDir);
         // A folder that cannot be used is said once, by the save library, and the game runs on with its
         // progress in memory; the log then goes to standard error only.

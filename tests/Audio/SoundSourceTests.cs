@@ -101,6 +101,21 @@ public class SoundSourceTests
     }
 
     [Fact]
+    public void Without_history_plays_are_counted_and_sent_but_no_source_is_held()
+    {
+        using var t = new TestRuntime();
+        SoundSource s = null!;
+        t.Start(rt => s = Source(rt));
+        var audio = AudioSystem.Of(t.Runtime);
+        audio.KeepsHistory = false;
+        audio.OutputAttached = true;
+        for (var i = 0; i < AudioSystem.HistoryCapacity + 10; i++) s.Play();
+        Assert.Empty(audio.Plays);
+        Assert.Equal(AudioSystem.HistoryCapacity + 10, audio.TotalPlays);
+        Assert.Equal(new SoundCommand(SoundCommandKind.Play, s), audio.Pending[^1]);
+    }
+
+    [Fact]
     public void Sixteen_bit_samples_become_floats_and_settings_stay_in_range()
     {
         var clip = new SoundClip("s", new short[] { 0, 16384, -32768 }, 22050);

@@ -22,6 +22,12 @@ public sealed class AudioSystem : IRuntimeSystem
     /// <summary>Recent plays, oldest first.</summary>
     public IReadOnlyList<SoundPlay> Plays => plays;
 
+    /// <summary>
+    /// Whether <see cref="Plays"/> is kept (on by default, for tests). Each play holds its source, and so the source's
+    /// removed object and the scene it was in: a game host that never reads the history turns it off.
+    /// </summary>
+    public bool KeepsHistory { get; set; } = true;
+
     /// <summary>Every play since start, including those dropped from <see cref="Plays"/>.</summary>
     public long TotalPlays { get; private set; }
 
@@ -37,8 +43,11 @@ public sealed class AudioSystem : IRuntimeSystem
 
     internal void RecordPlay(SoundSource source)
     {
-        if (plays.Count >= HistoryCapacity) plays.RemoveRange(0, HistoryCapacity / 2);
-        plays.Add(new SoundPlay(source, source.Clip!, source.Volume, source.Pitch, source.Loop, runtime.Clock.Time));
+        if (KeepsHistory)
+        {
+            if (plays.Count >= HistoryCapacity) plays.RemoveRange(0, HistoryCapacity / 2);
+            plays.Add(new SoundPlay(source, source.Clip!, source.Volume, source.Pitch, source.Loop, runtime.Clock.Time));
+        }
         TotalPlays++;
         if (OutputAttached) pending.Add(new SoundCommand(SoundCommandKind.Play, source));
     }
