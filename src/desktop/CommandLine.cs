@@ -1,4 +1,5 @@
 using System.Globalization;
+using Polyguard.Desktop.Drawing;
 
 namespace Polyguard.Desktop;
 
@@ -27,6 +28,9 @@ public static class CommandLine
                                  per frame), after those of an empty window; F3 shows them
           --frame-sections       with --frame-times, a line more each second: the median ms of
                                  each part of the frame (update, board, meshes, ui, swap...)
+          --frame-without LIST   with --frame-times, leave parts undrawn to cost them by the
+                                 difference, runs side by side: from world, interface, arena,
+                                 board-picture, shapes, world-text
           --bench-draw           draw 2,000 shapes and 200 labels, report frame times
           --replay FILE          play back a recorded run (from the data folder's replays/);
                                  with --headless, print its wave lines and summary
@@ -80,6 +84,7 @@ public static class CommandLine
                 case "--out": o.OutDir = Value(args, ref i); break;
                 case "--frame-times": o.FrameTimes = true; break;
                 case "--frame-sections": o.FrameSections = true; break;
+                case "--frame-without": o.FrameWithout = Parts(args, ref i); break;
                 case "--help" or "-h": o.Help = true; break;
                 default:
                     throw new CommandLineException(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");
@@ -98,6 +103,7 @@ public static class CommandLine
         if (o.Headless && o.FrameTimes) throw new CommandLineException("--frame-times times the window's frames; drop --headless");
         if (o.BenchDraw && o.FrameTimes) throw new CommandLineException("--bench-draw reports its own frame times; drop --frame-times");
         if (o.FrameSections && !o.FrameTimes) throw new CommandLineException("--frame-sections adds to --frame-times; add it");
+        if (o.FrameWithout != LeftOut.None && !o.FrameTimes) throw new CommandLineException("--frame-without adds to --frame-times; add it");
         if (o.FramesGiven && o.ScreenshotPath == null && !o.BenchDraw) throw new CommandLineException("--frames only applies to --screenshot or --bench-draw");
         return o;
     }
@@ -121,6 +127,26 @@ public static class CommandLine
             if (!Polyguard.Game.Autoplay.BalanceStrategy.TryParse(s, out _))
                 throw new CommandLineException($"{name}: '{s}' is no strategy (one-colour, mixed, buff-seeking, none, each with +idle)");
         return list;
+    }
+
+    static LeftOut Parts(IReadOnlyList<string> args, ref int i)
+    {
+        var name = args[i];
+        var parts = LeftOut.None;
+        foreach (var s in Value(args, ref i).Split(','))
+        {
+            parts |= s switch
+            {
+                "world" => LeftOut.World,
+                "interface" => LeftOut.Interface,
+                "arena" => LeftOut.Arena,
+                "board-picture" => LeftOut.BoardPicture,
+                "shapes" => LeftOut.Shapes,
+                "world-text" => LeftOut.WorldText,
+                _ => throw new CommandLineException($"{name}: '{s}' is no part (world, interface, arena, board-picture, shapes, world-text)"),
+            };
+        }
+        return parts;
     }
 
     static string Value(IReadOnlyList<string> args, ref int i)

@@ -56,4 +56,7 @@ public sealed class HostOptions
 
     /// <summary>With <see cref="FrameTimes"/>, also print where each frame's milliseconds went.</summary>
     public bool FrameSections { get; set; }
+
+    /// <summary>Parts of the frame left undrawn (<c>--frame-without</c>).</summary>
+    public Drawing.LeftOut FrameWithout { get; set; }
 }

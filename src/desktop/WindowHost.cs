@@ -46,6 +46,7 @@ static class WindowHost
         {
             var emptyMs = options.FrameTimes ? EmptyWindow.Report(input, Console.Out) : 0.0;
             painter.Sections = sections;
+            painter.Without = options.FrameWithout;
             var frameStart = Stopwatch.GetTimestamp();
             var lastSeconds = 0f;
             int seenWidth = 0, seenHeight = 0;

@@ -29,13 +29,17 @@ sealed class Painter : IDisposable
     /// <summary>Set to time the frame's parts (<c>--frame-sections</c>).</summary>
     public FrameSections? Sections { get => world.Sections; set => world.Sections = value; }
 
+    /// <summary>Parts left undrawn (<c>--frame-without</c>).</summary>
+    public LeftOut Without { get => world.Without; set => world.Without = value; }
+
     /// <summary>Right after <c>BeginDrawing</c>, in framebuffer pixels <paramref name="width"/> x <paramref name="height"/>.</summary>
     public void Draw(int width, int height)
     {
         WindowPixels.BeginFrame(width, height);
         Fonts.BeginFrame();
-        world.Draw(width, height);
-        ui.Draw();
+        if ((Without & LeftOut.World) == 0) world.Draw(width, height);
+        else Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if ((Without & LeftOut.Interface) == 0) ui.Draw();
         Sections?.Mark(FrameSections.Section.Ui);
     }
 

@@ -30,6 +30,8 @@ sealed class WorldPass : IDisposable
 
     public FrameSections? Sections { get; set; }
 
+    public LeftOut Without { get; set; }
+
     /// <summary>What the board's picture was drawn for, besides its meshes: a change of any of these redraws it.</summary>
     readonly record struct PictureKey(Camera Camera, Matrix4x4 View, Matrix4x4 Projection, int Width, int Height, Platform.Core.Color Background);
 
@@ -56,6 +58,7 @@ sealed class WorldPass : IDisposable
         for (var i = 0; i < list.Count; i++)
         {
             var camera = list[i];
+            if (i > 0 && (Without & LeftOut.Arena) != 0) break;
             var (x, y, w, h) = camera.PixelRect;
             int ix = (int)MathF.Round(x), iy = (int)MathF.Round(y), iw = (int)MathF.Round(w), ih = (int)MathF.Round(h);
             if (iw <= 0 || ih <= 0) continue;
@@ -73,7 +76,8 @@ sealed class WorldPass : IDisposable
             // The picture's copy writes every colour of the viewport and clears its depth.
             if (!pictured) Clear(camera);
             Sections?.Mark(FrameSections.Section.Clear);
-            if (pictured) layer.Draw(ix, iy);
+            if (pictured && (Without & LeftOut.BoardPicture) != 0) Clear(camera);
+            else if (pictured) layer.Draw(ix, iy);
             Sections?.Mark(FrameSections.Section.BoardCopy);
             Rlgl.Viewport(ix, screenHeight - (iy + ih), iw, ih);
             LoadMatrices(camera);
@@ -87,7 +91,7 @@ sealed class WorldPass : IDisposable
             if (solids == 0) Rlgl.DisableDepthTest();
             Rlgl.DisableBackfaceCulling();
             Rlgl.DisableDepthMask();
-            shapes.Draw(view);
+            if ((Without & LeftOut.Shapes) == 0) shapes.Draw(view);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
             Rlgl.EnableBackfaceCulling();
@@ -96,7 +100,7 @@ sealed class WorldPass : IDisposable
             Rlgl.SetMatrixProjection(screenProjection);
             Rlgl.SetMatrixModelView(screenModelView);
             Sections?.Mark(FrameSections.Section.Shapes);
-            DrawTexts(camera, h);
+            if ((Without & LeftOut.WorldText) == 0) DrawTexts(camera, h);
             Raylib.EndScissorMode();
             Sections?.Mark(FrameSections.Section.WorldText);
         }
