@@ -122,8 +122,9 @@ public static class HudCanvas
         var wave = Ui.Rect(bar.GameObject, "Wave", new Vector2(0.5f), new Vector2(0.5f), new Vector2(20f, 0f), new Vector2(260f, TopBarHeight)).GameObject;
         // The number a little left of the countdown beside it, so two digits keep clear of its button.
         Ui.Label(wave, "Caption", "WAVE", new Vector2(-100f, 0f), new Vector2(90f, 30f), 20f, Palette.Muted, UITextAlignment.Right);
-        var number = Ui.Label(wave, "Number", "1", new Vector2(-22f, 0f), new Vector2(70f, 44f), 38f, Palette.Ink);
+        var number = Ui.Label(wave, "Number", "1", new Vector2(WaveNumberFit.CentreX, 0f), new Vector2(70f, 44f), WaveNumberFit.FontSize, Palette.Ink);
         number.GameObject.Tag = Tags.WaveNumber;
+        wave.AddComponent(new WaveNumberFit { number = number });
         countdown = WavePreview.Build(bar.GameObject, wave).countdown!;
 
         var right = new Vector2(1f, 0.5f);

@@ -137,6 +137,25 @@ public class HudLayoutTests
     }
 
     [Theory]
+    [InlineData(9)]
+    [InlineData(99)]
+    [InlineData(100)]
+    public void The_wave_number_keeps_clear_of_its_caption_and_the_call_button(int wave)
+    {
+        using var t = StartMatch(1280, 720, 1f, FirstMapScene.BuildIndex);
+        var number = FindRect(t.Runtime, "Number").GetComponent<UIText>()!;
+        number.SetNumber(wave);
+        t.Step(2);
+        // The bar font's digits are 0.64 of its size wide; the text is centred in its rect, the caption's set to its right edge.
+        var rect = number.GetComponent<UIRect>()!.Rect;
+        var width = number.Text.Length * 0.64f * number.FontSize * number.GetComponent<UIRect>()!.Scale.X;
+        var centre = rect.X + rect.Width * 0.5f;
+        Assert.True(centre + width * 0.5f < RectOf(t.Runtime, "Call").X, $"wave {wave} on the call button");
+        var caption = FindRect(t.Runtime, "Wave").GameObject.FindChild("Caption")!.GetComponent<UIRect>()!.Rect;
+        Assert.True(centre - width * 0.5f > caption.Right, $"wave {wave} on its caption");
+    }
+
+    [Theory]
     [MemberData(nameof(Windows))]
     public void The_board_shows_the_whole_path_and_the_base_at_its_end(int width, int height, float scale, int map)
     {
