@@ -3,6 +3,7 @@ using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using Polyguard.Platform.Navigation;
 using Polyguard.Platform.Physics2D;
+using static Polyguard.Bench.Game.FloorBodies;
 using static Polyguard.Bench.Game.LateWaveLayout;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -15,12 +16,6 @@ namespace Polyguard.Bench.Game;
 /// </summary>
 sealed class LateWaveFloor
 {
-    sealed class Tag(int index, bool trigger, bool enemy)
-    {
-        public readonly int Index = index;
-        public readonly bool Trigger = trigger, Enemy = enemy;
-    }
-
     readonly int enemies, turrets;
     readonly float fireRate;
     readonly float[] pointX, pointY, startOf;
@@ -67,7 +62,7 @@ sealed class LateWaveFloor
         };
         world.ContactManager.PreSolve = (Contact c, ref Manifold m) =>
         {
-            if (((Tag)c.FixtureA.Tag).Trigger || ((Tag)c.FixtureB.Tag).Trigger) c.Enabled = false;
+            if (((FloorTag)c.FixtureA.Tag).Trigger || ((FloorTag)c.FixtureB.Tag).Trigger) c.Enabled = false;
         };
         enemyBodies = new Body[enemies];
         for (var i = 0; i < enemies; i++)
@@ -75,7 +70,7 @@ sealed class LateWaveFloor
             // Still kinematic bodies moved by their transforms are static ones to the library, as in the game's world.
             var b = world.CreateBody(new AetherVector2(x[i], y[i]), 0f, BodyType.Static);
             Configure(b);
-            Add(b, EnemyRadius + DamageMargin, EnemyLayer, EnemyMeets, new Tag(i, true, true));
+            Add(b, EnemyRadius + DamageMargin, EnemyLayer, EnemyMeets, new FloorTag(i, true, true));
             enemyBodies[i] = b;
         }
         shots = new Body[projectiles];
@@ -85,7 +80,7 @@ sealed class LateWaveFloor
             var b = world.CreateBody(new AetherVector2(-1000f - i * 2f, -1000f), 0f, BodyType.Dynamic);
             Configure(b);
             b.FixedRotation = true;
-            Add(b, ProjectileRadius, ProjectileLayer, ProjectileMeets, new Tag(i, true, false));
+            Add(b, ProjectileRadius, ProjectileLayer, ProjectileMeets, new FloorTag(i, true, false));
             b.Mass = 1f;
             shots[i] = b;
         }
@@ -191,29 +186,14 @@ sealed class LateWaveFloor
         {
             var (a, b) = contacts[i];
             contacts[i] = default;
-            var ta = (Tag)a.Tag;
-            var tb = (Tag)b.Tag;
+            var ta = (FloorTag)a.Tag;
+            var tb = (FloorTag)b.Tag;
             var enemy = ta.Enemy ? ta : tb.Enemy ? tb : null;
             if (enemy == null) continue;
             health[enemy.Index] -= ShotDamage;
             Hits++;
         }
         contactCount = 0;
-    }
-
-    static void Configure(Body b)
-    {
-        b.IgnoreCCD = true;
-        b.SleepingAllowed = false;
-    }
-
-    static void Add(Body b, float radius, int layer, int meets, Tag tag)
-    {
-        var f = b.CreateCircle(radius, 1f);
-        f.Tag = tag;
-        f.Friction = 0.4f;
-        f.CollisionCategories = (Category)layer;
-        f.CollidesWith = (Category)meets;
     }
 
     static float Sq(float v) => v * v;

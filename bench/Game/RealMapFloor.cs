@@ -9,6 +9,7 @@ using Polyguard.Game.Turrets;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.Navigation;
 using Polyguard.Platform.Physics2D;
+using static Polyguard.Bench.Game.FloorBodies;
 using static Polyguard.Bench.Game.RealMapLayout;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -26,12 +27,6 @@ namespace Polyguard.Bench.Game;
 sealed class RealMapFloor
 {
     const float NumberLife = 0.8f, NumberMerge = 0.3f, FlashLife = 0.2f;
-
-    sealed class Tag(int index, bool trigger, bool enemy)
-    {
-        public readonly int Index = index;
-        public readonly bool Trigger = trigger, Enemy = enemy;
-    }
 
     readonly int enemies, turrets;
     readonly float[] pointX, pointY, startOf;
@@ -81,7 +76,7 @@ sealed class RealMapFloor
         };
         world.ContactManager.PreSolve = (Contact c, ref Manifold m) =>
         {
-            if (((Tag)c.FixtureA.Tag).Trigger || ((Tag)c.FixtureB.Tag).Trigger) c.Enabled = false;
+            if (((FloorTag)c.FixtureA.Tag).Trigger || ((FloorTag)c.FixtureB.Tag).Trigger) c.Enabled = false;
         };
 
         arena = new ArenaMirror(game);
@@ -109,7 +104,7 @@ sealed class RealMapFloor
             Configure(b);
             // The same circles as the template: the floor keeps the game's collider layout.
             foreach (var c in template.Components)
-                if (c is CircleCollider2D circle) Add(b, circle.Radius, circle.Layer, circle.CollidesWith, new Tag(i, circle.IsTrigger, true));
+                if (c is CircleCollider2D circle) Add(b, circle.Radius, circle.Layer, circle.CollidesWith, new FloorTag(i, circle.IsTrigger, true));
             enemyBodies[i] = b;
         }
         Path();
@@ -153,7 +148,7 @@ sealed class RealMapFloor
             var b = world.CreateBody(new AetherVector2(-1000f - i * 2f, -1000f), 0f, BodyType.Dynamic);
             Configure(b);
             b.FixedRotation = true;
-            Add(b, shotRadius, shotLayer, shotMeets, new Tag(i, GlobalData.PiercingBullets == 1f, false));
+            Add(b, shotRadius, shotLayer, shotMeets, new FloorTag(i, GlobalData.PiercingBullets == 1f, false));
             b.Mass = 1f;
             shots[i] = b;
             shotEnds[i] = float.MaxValue;
@@ -309,8 +304,8 @@ sealed class RealMapFloor
         {
             var (a, b) = contacts[i];
             contacts[i] = default;
-            var ta = (Tag)a.Tag;
-            var tb = (Tag)b.Tag;
+            var ta = (FloorTag)a.Tag;
+            var tb = (FloorTag)b.Tag;
             var (enemy, shot) = ta.Enemy ? (ta, tb) : (tb, ta);
             if (!enemy.Enemy || shot.Enemy || shotEnds[shot.Index] == float.MaxValue) continue;
             if (!MarkHurt(shot.Index, enemy.Index)) continue;
@@ -344,21 +339,6 @@ sealed class RealMapFloor
         }
         for (var i = 0; i < flashAge.Length; i++)
             if (flashAge[i] < FlashLife) flashAge[i] += FrameSeconds;
-    }
-
-    static void Configure(Body b)
-    {
-        b.IgnoreCCD = true;
-        b.SleepingAllowed = false;
-    }
-
-    static void Add(Body b, float radius, int layer, int meets, Tag tag)
-    {
-        var f = b.CreateCircle(radius, 1f);
-        f.Tag = tag;
-        f.Friction = 0.4f;
-        f.CollisionCategories = (Category)layer;
-        f.CollidesWith = (Category)meets;
     }
 
     static float Sq(float v) => v * v;

@@ -23,21 +23,16 @@ sealed class TemplateCloner : ICloneMap
 
     public static GameObject Clone(Runtime runtime, GameObject source)
     {
-        var cloner = spare ?? new TemplateCloner();
-        spare = null;
-        cloner.runtime = runtime;
+        var cloner = Rent(runtime);
         try
         {
             var copy = cloner.CopyHierarchy(source, null);
-            foreach (var c in cloner.copies) cloner.Repoint(c);
+            cloner.RepointCopies();
             return copy;
         }
         finally
         {
-            cloner.map.Clear();
-            cloner.copies.Clear();
-            cloner.runtime = null!;
-            spare = cloner;
+            cloner.Release();
         }
     }
 
@@ -50,22 +45,39 @@ sealed class TemplateCloner : ICloneMap
     public static bool Refill(Runtime runtime, GameObject template, GameObject copy)
     {
         if (!SameShape(template, copy)) return false;
-        var cloner = spare ?? new TemplateCloner();
-        spare = null;
-        cloner.runtime = runtime;
+        var cloner = Rent(runtime);
         try
         {
             cloner.RefillHierarchy(template, copy);
-            foreach (var c in cloner.copies) cloner.Repoint(c);
+            cloner.RepointCopies();
             return true;
         }
         finally
         {
-            cloner.map.Clear();
-            cloner.copies.Clear();
-            cloner.runtime = null!;
-            spare = cloner;
+            cloner.Release();
         }
+    }
+
+    // One cloner is kept for reuse, so copying a template allocates only the copy.
+    static TemplateCloner Rent(Runtime runtime)
+    {
+        var cloner = spare ?? new TemplateCloner();
+        spare = null;
+        cloner.runtime = runtime;
+        return cloner;
+    }
+
+    void Release()
+    {
+        map.Clear();
+        copies.Clear();
+        runtime = null!;
+        spare = this;
+    }
+
+    void RepointCopies()
+    {
+        foreach (var c in copies) Repoint(c);
     }
 
     public T Map<T>(T original) where T : class

@@ -14,4 +14,8 @@ public readonly record struct ScreenRect(float X, float Y, float Width, float He
     /// <summary>Left and top edges inside, right and bottom outside, so neighbours never share a pixel.</summary>
     public bool Contains(Vector2 point)
         => point.X >= X && point.X < X + Width && point.Y >= Y && point.Y < Y + Height;
+
+    /// <summary>True when the two share any area; rectangles that only touch along an edge do not.</summary>
+    public bool Overlaps(ScreenRect other)
+        => X < other.Right && other.X < Right && Y < other.Bottom && other.Y < Bottom;
 }

@@ -86,7 +86,7 @@ public static class ArenaView
     public static bool Overlaps(ScreenRect r, ReadOnlySpan<ScreenRect> covers)
     {
         foreach (var c in covers)
-            if (r.X < c.Right && c.X < r.Right && r.Y < c.Bottom && c.Y < r.Bottom && c.Width > 0f && c.Height > 0f) return true;
+            if (c.Width > 0f && c.Height > 0f && r.Overlaps(c)) return true;
         return false;
     }
 }

@@ -63,8 +63,7 @@ public static class HintPlace
     {
         if (r.X < 0f || r.Y < layout.BarHeight || r.Right > layout.Room.X || r.Bottom > layout.Room.Y) return false;
         var near = new ScreenRect(r.X - Gap + 0.5f, r.Y - Gap + 0.5f, r.Width + 2f * Gap - 1f, r.Height + 2f * Gap - 1f);
-        return !Overlap(near, layout.Tray) && !Overlap(near, layout.Offer) && !Overlap(near, layout.Buffs) && !Overlap(near, layout.Hero) && !Overlap(near, layout.Keep);
+        return !near.Overlaps(layout.Tray) && !near.Overlaps(layout.Offer) && !near.Overlaps(layout.Buffs) && !near.Overlaps(layout.Hero) && !near.Overlaps(layout.Keep);
     }
 
-    static bool Overlap(ScreenRect a, ScreenRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 }

@@ -119,14 +119,9 @@ public static class HudFit
         var shop = new ScreenRect(buffsLeft ? 10f : room.X - 10f - HeroHud.ShopSize.X, bar + 10f, HeroHud.ShopSize.X, HeroHud.ShopSize.Y);
         var hero = Hero(room, bar, keep, tray, offer, buffs, factor, road);
         var fits = Inside(tray, room, bar) && Inside(offer, room, bar) && Inside(buffs, room, bar) && Inside(hero, room, bar)
-            && !Overlap(tray, hero) && !Overlap(offer, hero) && !Overlap(tray, buffs) && !Overlap(offer, buffs) && !Overlap(buffs, hero)
-            && !Overlap(buffs, keep) && !Overlap(tray, keep) && !Overlap(offer, keep) && Inside(shop, room, bar);
-        var clear = true;
-        foreach (var r in road)
-        {
-            var stretch = new ScreenRect(r.X / factor, r.Y / factor, r.Width / factor, r.Height / factor);
-            clear &= !Overlap(tray, stretch) && !Overlap(offer, stretch) && !Overlap(buffs, stretch) && !Overlap(hero, stretch);
-        }
+            && !tray.Overlaps(hero) && !offer.Overlaps(hero) && !tray.Overlaps(buffs) && !offer.Overlaps(buffs) && !buffs.Overlaps(hero)
+            && !buffs.Overlaps(keep) && !tray.Overlaps(keep) && !offer.Overlaps(keep) && Inside(shop, room, bar);
+        var clear = ClearOf(tray, road, factor) && ClearOf(offer, road, factor) && ClearOf(buffs, road, factor) && ClearOf(hero, road, factor);
         return new Layout(scale, room, rows, bar, buffColumns, buffsLeft, tray, offer, buffs, hero, keep, fits, clear);
     }
 
@@ -147,21 +142,20 @@ public static class HudFit
         for (var i = 0; i < tries.Length; i++)
         {
             var h = tries[i];
-            if (!Inside(h, room, bar) || Overlap(h, keep) || Overlap(h, tray) || Overlap(h, offer) || Overlap(h, buffs)) continue;
+            if (!Inside(h, room, bar) || h.Overlaps(keep) || h.Overlaps(tray) || h.Overlaps(offer) || h.Overlaps(buffs)) continue;
             if (ClearOf(h, road, factor)) return h;
             if (firstFree < 0) firstFree = i;
         }
-        return firstFree >= 0 ? tries[firstFree] : Overlap(tries[0], keep) ? tries[1] : tries[0];
+        return firstFree >= 0 ? tries[firstFree] : tries[0].Overlaps(keep) ? tries[1] : tries[0];
     }
 
     static bool ClearOf(ScreenRect r, ReadOnlySpan<ScreenRect> road, float factor)
     {
         foreach (var stretch in road)
-            if (Overlap(r, new ScreenRect(stretch.X / factor, stretch.Y / factor, stretch.Width / factor, stretch.Height / factor))) return false;
+            if (r.Overlaps(new ScreenRect(stretch.X / factor, stretch.Y / factor, stretch.Width / factor, stretch.Height / factor))) return false;
         return true;
     }
 
     static bool Inside(ScreenRect r, Vector2 room, float bar) => r.X >= 0f && r.Y >= bar && r.Right <= room.X && r.Bottom <= room.Y;
 
-    static bool Overlap(ScreenRect a, ScreenRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 }
