@@ -62,6 +62,8 @@ static class RealMapLoop
         // The scene's warm frames counted in its step timer too: take them out by share.
         var ms = 1000.0 / Stopwatch.Frequency / frames;
         var step = scene.Step2D.Milliseconds / (frames * 24 / 20.0) ;
+        var ourWorld = Polyguard.Platform.Physics2D.PhysicsWorld2D.Of(scene.Runtime).World;
+        Console.WriteLine($"ours: {Describe(ourWorld)}; floor: {Describe(floor.World)}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"ours {ours * ms:0.000} ms (2D step {step:0.000}, rest {ours * ms - step:0.000}) | floor {floorAll * ms:0.000} ms (physics {floorPhysics * ms:0.000}, rest {(floorAll - floorPhysics) * ms:0.000}) | {ours / (double)floorAll:0.00}x"));
     }
