@@ -112,7 +112,7 @@ public class IgnoreCollisionTests
         t.Step();
         Assert.False(world.IsCollisionIgnored(collider, wall.Collider()));
         Assert.Equal(how == Ending.OtherRemoved, world.IsCollisionIgnored(collider, second.Collider()));
-        Assert.Null(wall.Collider().ignores); // no entry left behind for the partner either
+        Assert.Equal(0, wall.Collider().firstIgnore); // no entry left behind for the partner either
         if (how is Ending.ObjectRemoved or Ending.OtherRemoved) return;
         Assert.Equal(2, wall.Recorder().Calls.Count); // back in the world over the wall: it enters again
     }

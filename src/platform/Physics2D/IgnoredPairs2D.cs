@@ -1,29 +1,30 @@
 namespace Polyguard.Platform.Physics2D;
 
 /// <summary>
-/// Pairs of colliders told to ignore each other. Each entry sits in both colliders' own lists with its place in
-/// each, so a collider leaving the world drops its entries without a search, and a pair is found by one lookup.
+/// Pairs of colliders told to ignore each other. A pair is found by one lookup; each collider's pairs are also
+/// chained through the entries (the collider holds the first), so one leaving the world drops its pairs without a
+/// search, and no list per collider is made or grown.
 /// </summary>
 sealed class IgnoredPairs2D
 {
+    // Links are entry numbers; entry 0 is never used, so 0 ends a chain and a collider's default means none.
     struct Entry
     {
-        public Collider2D A, B;
-        public int AtA, AtB;
+        public Collider2D? A, B;
+        public int PrevA, NextA, PrevB, NextB;
     }
 
-    Entry[] entries = new Entry[16];
-    int used;
-    readonly Stack<int> free = new();
+    Entry[] entries = new Entry[64];
+    int used = 1, freeHead;
     // Tuples hash both numbers well; a long made of two small numbers hashed to their exclusive or, which collides.
-    readonly Dictionary<(int, int), int> byPair = new();
-    readonly Stack<List<int>> spareLists = new();
+    readonly Dictionary<(int, int), int> byPair = new(64);
+    int pairRoom = 64;
     int lastId;
 
     public int Count => byPair.Count;
 
     public bool Contains(Collider2D a, Collider2D b) =>
-        a.ignores != null && b.ignores != null && byPair.ContainsKey(Key(a, b));
+        a.firstIgnore != 0 && b.firstIgnore != 0 && byPair.ContainsKey(Key(a, b));
 
     /// <summary>False when the pair was ignored already.</summary>
     public bool Add(Collider2D a, Collider2D b)
@@ -32,13 +33,25 @@ sealed class IgnoredPairs2D
         if (b.ignoreId == 0) b.ignoreId = ++lastId;
         var key = Key(a, b);
         if (byPair.ContainsKey(key)) return false;
-        var e = free.Count > 0 ? free.Pop() : used++;
-        if (e == entries.Length) Array.Resize(ref entries, e * 2);
-        var at = ListOf(a);
-        var bt = ListOf(b);
-        entries[e] = new Entry { A = a, B = b, AtA = at.Count, AtB = bt.Count };
-        at.Add(e);
-        bt.Add(e);
+        int e;
+        if (freeHead != 0)
+        {
+            e = freeHead;
+            freeHead = entries[e].NextA;
+        }
+        else
+        {
+            // Three quarters full grows to four times the most pairs yet: the crowd's count wanders, and a new peak
+            // of it late in a match then finds room.
+            if (used * 4 >= entries.Length * 3) Array.Resize(ref entries, used * 4);
+            e = used++;
+        }
+        if (byPair.Count * 4 >= pairRoom * 3) pairRoom = byPair.EnsureCapacity(byPair.Count * 4);
+        entries[e] = new Entry { A = a, B = b, NextA = a.firstIgnore, NextB = b.firstIgnore };
+        if (a.firstIgnore != 0) SetPrev(a.firstIgnore, a, e);
+        a.firstIgnore = e;
+        if (b.firstIgnore != 0) SetPrev(b.firstIgnore, b, e);
+        b.firstIgnore = e;
         byPair.Add(key, e);
         return true;
     }
@@ -46,64 +59,72 @@ sealed class IgnoredPairs2D
     /// <summary>False when the pair was not ignored.</summary>
     public bool Remove(Collider2D a, Collider2D b)
     {
-        if (a.ignores == null || b.ignores == null || !byPair.Remove(Key(a, b), out var e)) return false;
-        Drop(e);
+        if (a.firstIgnore == 0 || b.firstIgnore == 0 || !byPair.Remove(Key(a, b), out var e)) return false;
+        Unlink(a, e);
+        Unlink(b, e);
+        Free(e);
         return true;
     }
 
     /// <summary>Every pair of <paramref name="c"/> ends: it left the world.</summary>
     public void RemoveAll(Collider2D c)
     {
-        while (c.ignores is { Count: > 0 } list)
+        var e = c.firstIgnore;
+        while (e != 0)
         {
-            var e = list[^1];
-            byPair.Remove(Key(entries[e].A, entries[e].B));
-            Drop(e);
+            ref var entry = ref entries[e];
+            byPair.Remove(Key(entry.A!, entry.B!));
+            // Only the partner's chain needs mending: this one goes whole.
+            int next;
+            if (entry.A == c) { next = entry.NextA; Unlink(entry.B!, e); }
+            else { next = entry.NextB; Unlink(entry.A!, e); }
+            Free(e);
+            e = next;
         }
+        c.firstIgnore = 0;
     }
 
     public void Clear()
     {
-        for (var e = 0; e < used; e++)
+        for (var e = 1; e < used; e++)
         {
-            if (entries[e].A is { } a) a.ignores = null;
-            if (entries[e].B is { } b) b.ignores = null;
+            if (entries[e].A is { } a) a.firstIgnore = 0;
+            if (entries[e].B is { } b) b.firstIgnore = 0;
         }
         Array.Clear(entries, 0, used);
-        used = 0;
-        free.Clear();
+        used = 1;
+        freeHead = 0;
         byPair.Clear();
     }
 
-    void Drop(int e)
+    void Unlink(Collider2D c, int e)
     {
         ref var entry = ref entries[e];
-        Unlink(entry.A, entry.AtA);
-        Unlink(entry.B, entry.AtB);
-        entry = default;
-        free.Push(e);
+        var (prev, next) = entry.A == c ? (entry.PrevA, entry.NextA) : (entry.PrevB, entry.NextB);
+        if (prev != 0) SetNext(prev, c, next);
+        else c.firstIgnore = next;
+        if (next != 0) SetPrev(next, c, prev);
     }
 
-    /// <summary>Takes the entry at <paramref name="at"/> out of <paramref name="c"/>'s list, the last one filling its place.</summary>
-    void Unlink(Collider2D c, int at)
+    void SetNext(int e, Collider2D c, int next)
     {
-        var list = c.ignores!;
-        var last = list.Count - 1;
-        if (at != last)
-        {
-            var moved = list[last];
-            list[at] = moved;
-            ref var m = ref entries[moved];
-            if (m.A == c) m.AtA = at;
-            else m.AtB = at;
-        }
-        list.RemoveAt(last);
-        if (last > 0) return;
-        spareLists.Push(list);
-        c.ignores = null;
+        ref var entry = ref entries[e];
+        if (entry.A == c) entry.NextA = next;
+        else entry.NextB = next;
     }
 
-    List<int> ListOf(Collider2D c) => c.ignores ??= spareLists.Count > 0 ? spareLists.Pop() : new List<int>(4);
+    void SetPrev(int e, Collider2D c, int prev)
+    {
+        ref var entry = ref entries[e];
+        if (entry.A == c) entry.PrevA = prev;
+        else entry.PrevB = prev;
+    }
+
+    void Free(int e)
+    {
+        entries[e] = new Entry { NextA = freeHead };
+        freeHead = e;
+    }
 
     static (int, int) Key(Collider2D a, Collider2D b)
     {

@@ -78,7 +78,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
         {
             var b = bodies[i];
             if (b.PushTransform()) moved = b;
-            if (b.Rigidbody != null) b.PushForce();
+            if (b.ForcePending) b.PushForce();
         }
         // One search for new pairs after all the moves, not one per moved body; a pair no longer ignored is searched for too.
         if (moved == null && pairsWanted && bodies.Count > 0) moved = bodies[0];
@@ -103,7 +103,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
 
     internal void RemoveCollider(Collider2D c)
     {
-        if (c.ignores != null) ignored.RemoveAll(c);
+        if (c.firstIgnore != 0) ignored.RemoveAll(c);
         var b = c.body;
         if (b == null) return;
         b.RemoveCollider(c);
@@ -121,6 +121,8 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
         }
         b.Rigidbody = rb;
         rb.body = b;
+        // A force added while the rigidbody was out of the world still acts over the next step.
+        b.ForcePending = rb.pendingForce != System.Numerics.Vector2.Zero;
         b.ApplyRigidbody();
         b.Body.LinearVelocity = Vectors2D.ToAether(rb.StoredVelocity);
         b.Body.AngularVelocity = rb.StoredAngularVelocity * Rotations.Deg2Rad;
