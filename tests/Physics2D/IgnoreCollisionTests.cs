@@ -117,6 +117,39 @@ public class IgnoreCollisionTests
         Assert.Equal(2, wall.Recorder().Calls.Count); // back in the world over the wall: it enters again
     }
 
+    /// <summary>On its first contact call, makes <see cref="A"/> and <see cref="B"/> ignore each other.</summary>
+    sealed class IgnoreOnContact : Component
+    {
+        public Collider2D? A, B;
+
+        protected internal override void OnTriggerEnter2D(Collider2D other)
+        {
+            if (A != null && B != null) PhysicsWorld2D.Of(Runtime).IgnoreCollision(A, B);
+            A = B = null;
+        }
+    }
+
+    [Fact]
+    public void A_call_still_waiting_in_the_delivery_is_not_made_once_its_pair_is_ignored()
+    {
+        using var t = new TestRuntime();
+        GameObject zone = null!, first = null!, second = null!;
+        t.Start(rt =>
+        {
+            zone = Bodies.Wall(rt, "zone", 0f, trigger: true);
+            first = Bodies.Ball(rt, "first", 0f, y: 2f);
+            second = Bodies.Ball(rt, "second", 0f, y: -2f);
+        });
+        // Both enter in the same step, the later made first; its call ignores the other ball's pair, delivered after it.
+        second.AddComponent(new IgnoreOnContact { A = zone.Collider(), B = first.Collider() });
+        t.Step();
+        Assert.Equal(new[] { "second" }, zone.Recorder().Calls.Select(c => c.Other));
+        Assert.Empty(first.Recorder().Calls);
+        t.Step(10);
+        Assert.Empty(first.Recorder().Calls);
+        Assert.Single(second.Recorder().Calls);
+    }
+
     [Fact]
     public void A_collider_not_in_the_world_ignores_nothing()
     {

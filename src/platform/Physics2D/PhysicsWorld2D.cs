@@ -143,9 +143,9 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
 
     /// <summary>
     /// Lets <paramref name="a"/> and <paramref name="b"/> pass through each other with no contact and no call, or
-    /// (with <paramref name="ignore"/> false) meet again. Ignoring a touching pair drops its contact in the next step;
-    /// a pair ignored before it touches never enters; a touching pair no longer ignored enters in the next step, with
-    /// its call. The ignore ends when either collider is disabled, or its object hidden, removed or taken back by a
+    /// (with <paramref name="ignore"/> false) meet again. Ignoring a touching pair drops its contact in the next step,
+    /// and a call of the pair still waiting in this delivery is not made; a pair ignored before it touches never enters;
+    /// a touching pair no longer ignored enters in the next step, with its call. The ignore ends when either collider is disabled, or its object hidden, removed or taken back by a
     /// pool. A collider that is not enabled ignores nothing.
     /// </summary>
     public void IgnoreCollision(Collider2D a, Collider2D b, bool ignore = true)
@@ -250,7 +250,8 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
         {
             var (a, b, trigger) = contacts[i];
             contacts[i] = default;
-            if (!Live(a) || !Live(b)) continue;
+            // An earlier call of this delivery may have told the pair to ignore itself.
+            if (!Live(a) || !Live(b) || ignored.Contains(a, b)) continue;
             if (trigger)
             {
                 runtime.DeliverTriggerEnter2D(a.GameObject, b);
