@@ -127,7 +127,7 @@ public sealed class LayeredBroadPhase : IBroadPhase
     /// </summary>
     public bool TestOverlap(int proxyIdA, int proxyIdB)
     {
-        if (recheckCount != 0 && Marked(proxyIdA) && Marked(proxyIdB) && KeepPair != null
+        if (recheckCount != 0 && IsMarked(proxyIdA) && IsMarked(proxyIdB) && KeepPair != null
             && !KeepPair(GetProxy(proxyIdA).Fixture, GetProxy(proxyIdB).Fixture)) return false;
         GetFatAABB(proxyIdA, out var a);
         GetFatAABB(proxyIdB, out var b);
@@ -160,7 +160,8 @@ public sealed class LayeredBroadPhase : IBroadPhase
         recheckCount = 0;
     }
 
-    bool Marked(int proxyId)
+    /// <summary>Whether <paramref name="proxyId"/> was marked (<see cref="Recheck"/>) since the last <see cref="EndRecheck"/>.</summary>
+    public bool IsMarked(int proxyId)
     {
         var marks = recheck[proxyId & TreeMask];
         var local = proxyId >> TreeBits;

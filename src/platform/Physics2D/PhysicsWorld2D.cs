@@ -250,8 +250,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
         {
             var (a, b, trigger) = contacts[i];
             contacts[i] = default;
-            // An earlier call of this delivery may have told the pair to ignore itself.
-            if (!Live(a) || !Live(b) || ignored.Contains(a, b)) continue;
+            if (!Live(a) || !Live(b) || IgnoredSinceStep(a, b)) continue;
             if (trigger)
             {
                 runtime.DeliverTriggerEnter2D(a.GameObject, b);
@@ -265,6 +264,12 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
         }
         contactCount = 0;
     }
+
+    /// <summary>An earlier call of this delivery told the pair to ignore itself: both fixtures were marked since the step.</summary>
+    bool IgnoredSinceStep(Collider2D a, Collider2D b) =>
+        Marked(a.fixture!) && Marked(b.fixture!) && ignored.Contains(a, b);
+
+    bool Marked(Fixture f) => f.ProxyCount > 0 && broadPhase.IsMarked(f.Proxies[0].ProxyId);
 
     static bool Live(Collider2D c) => c.fixture != null && c.GameObject.Exists && !c.GameObject.RemovalRequested;
 
