@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Polyguard.Platform.Physics2D;
 
 /// <summary>
@@ -31,8 +33,10 @@ sealed class IgnoredPairs2D
     {
         if (a.ignoreId == 0) a.ignoreId = ++lastId;
         if (b.ignoreId == 0) b.ignoreId = ++lastId;
-        var key = Key(a, b);
-        if (byPair.ContainsKey(key)) return false;
+        if (byPair.Count * 4 >= pairRoom * 3) pairRoom = byPair.EnsureCapacity(byPair.Count * 4);
+        // One lookup finds the pair or makes its place.
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(byPair, Key(a, b), out var known);
+        if (known) return false;
         int e;
         if (freeHead != 0)
         {
@@ -46,13 +50,12 @@ sealed class IgnoredPairs2D
             if (used * 4 >= entries.Length * 3) Array.Resize(ref entries, used * 4);
             e = used++;
         }
-        if (byPair.Count * 4 >= pairRoom * 3) pairRoom = byPair.EnsureCapacity(byPair.Count * 4);
         entries[e] = new Entry { A = a, B = b, NextA = a.firstIgnore, NextB = b.firstIgnore };
         if (a.firstIgnore != 0) SetPrev(a.firstIgnore, a, e);
         a.firstIgnore = e;
         if (b.firstIgnore != 0) SetPrev(b.firstIgnore, b, e);
         b.firstIgnore = e;
-        byPair.Add(key, e);
+        slot = e;
         return true;
     }
 
