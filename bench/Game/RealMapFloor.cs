@@ -21,7 +21,8 @@ namespace Polyguard.Bench.Game;
 /// and bar fills), find each turret's farthest-walked enemy in range, turn its gun and fire on schedule (two-barrel
 /// kinds half an interval apart, a shot sound noted each), step bodies of the enemies' own collider layout and the
 /// shots (recycled from a ring rather than made and destroyed) beside a library 3D world of the same arena and drop
-/// boxes, hurt each enemy once per shot, add each hit to the enemy's damage number, and count down, raise and fade
+/// boxes, hurt each enemy once per shot (the pair then keeps no contact, as the game's piercing shots ignore an enemy
+/// they hurt), add each hit to the enemy's damage number, and count down, raise and fade
 /// the live numbers and swell and fade the hit flashes.
 /// </summary>
 sealed class RealMapFloor
@@ -41,6 +42,7 @@ sealed class RealMapFloor
     readonly bool[] doubleBarrel;
     readonly int[] target;
     readonly World world;
+    readonly LayeredBroadPhase broadPhase = new();
     readonly ArenaMirror arena;
     readonly Body[] enemyBodies, shots;
     readonly float[] shotEnds, shotDamage;
@@ -68,7 +70,9 @@ sealed class RealMapFloor
         }
 
         // The same broad phase as the game's world: the floor does the same library work.
-        world = new World(new LayeredBroadPhase()) { Gravity = AetherVector2.Zero };
+        world = new World(broadPhase) { Gravity = AetherVector2.Zero };
+        // A shot's hurt list is the pairs it ignores: no contact forms for them, and one that exists goes in the next step.
+        broadPhase.KeepPair = world.ContactManager.ContactFilter = (a, b) => !Ignored((FloorTag)a.Tag, (FloorTag)b.Tag);
         world.ContactManager.BeginContact = c =>
         {
             if (contactCount < contacts.Length) contacts[contactCount++] = (c.FixtureA, c.FixtureB);
@@ -291,6 +295,7 @@ sealed class RealMapFloor
                 else enemyBodies[i].SetTransform(ref p, 0f);
             }
             world.Step(FixedStep);
+            broadPhase.EndRecheck();
             Deliver();
             arena.Step(FixedStep);
         }
@@ -308,7 +313,13 @@ sealed class RealMapFloor
             var tb = (FloorTag)b.Tag;
             var (enemy, shot) = ta.Enemy ? (ta, tb) : (tb, ta);
             if (!enemy.Enemy || shot.Enemy || shotEnds[shot.Index] == float.MaxValue) continue;
-            if (!MarkHurt(shot.Index, enemy.Index)) continue;
+            var first = MarkHurt(shot.Index, enemy.Index);
+            if (shot.Trigger)
+            {
+                broadPhase.Recheck(a.Proxies[0].ProxyId);
+                broadPhase.Recheck(b.Proxies[0].ProxyId);
+            }
+            if (!first) continue;
             var e = enemy.Index;
             health[e] -= shotDamage[shot.Index];
             if (time - numberOpened[e] > NumberMerge) { numberOpened[e] = time; numberAmount[e] = 0f; numberY[e] = y[e]; numberLeft[e] = NumberLife; }
@@ -316,6 +327,19 @@ sealed class RealMapFloor
             Hits++;
         }
         contactCount = 0;
+    }
+
+    /// <summary>A piercing shot and an enemy it hurt.</summary>
+    bool Ignored(FloorTag a, FloorTag b)
+    {
+        if (a.Enemy == b.Enemy) return false;
+        var (enemy, shot) = a.Enemy ? (a, b) : (b, a);
+        if (!shot.Trigger) return false;
+        var list = shotHurt[shot.Index];
+        var n = shotHurtCount[shot.Index];
+        for (var j = 0; j < n; j++)
+            if (list[j] == enemy.Index) return true;
+        return false;
     }
 
     bool MarkHurt(int shot, int enemy)

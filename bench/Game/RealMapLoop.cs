@@ -62,6 +62,8 @@ static class RealMapLoop
         // The scene's warm frames counted in its step timer too: take them out by share.
         var ms = 1000.0 / Stopwatch.Frequency / frames;
         var step = scene.Step2D.Milliseconds / (frames * 24 / 20.0) ;
+        var ourWorld = Polyguard.Platform.Physics2D.PhysicsWorld2D.Of(scene.Runtime).World;
+        Console.WriteLine($"ours: {Describe(ourWorld)}; floor: {Describe(floor.World)}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"ours {ours * ms:0.000} ms (2D step {step:0.000}, rest {ours * ms - step:0.000}) | floor {floorAll * ms:0.000} ms (physics {floorPhysics * ms:0.000}, rest {(floorAll - floorPhysics) * ms:0.000}) | {ours / (double)floorAll:0.00}x"));
     }
@@ -70,14 +72,23 @@ static class RealMapLoop
     static void Pairs(RealMapScene scene, int frames)
     {
         var manager = Polyguard.Platform.Physics2D.PhysicsWorld2D.Of(scene.Runtime).World.ContactManager;
-        long pairs = 0;
+        long pairs = 0, walkB = 0, walkA = 0, made = 0;
         var add = manager.OnBroadphaseCollision;
-        manager.OnBroadphaseCollision = (a, b) => { pairs++; add(a, b); };
+        manager.OnBroadphaseCollision = (a, b) =>
+        {
+            pairs++;
+            walkA += Edges(manager.BroadPhase.GetProxy(a).Fixture.Body);
+            walkB += Edges(manager.BroadPhase.GetProxy(b).Fixture.Body);
+            var before = manager.ContactCount;
+            add(a, b);
+            made += manager.ContactCount - before;
+        };
         for (var i = 0; i < 60; i++) scene.Frame();
-        pairs = 0;
+        pairs = walkA = walkB = made = 0;
         var contacts = 0L;
         for (var i = 0; i < frames; i++) { scene.Frame(); contacts += manager.ContactCount; }
-        Console.WriteLine($"{pairs / frames} pairs handed over per frame, {contacts / frames} contacts on average");
+        Console.WriteLine($"{pairs / frames} pairs handed over per frame ({made / frames} new contacts), {contacts / frames} contacts on average; "
+            + $"the contact manager walks {walkB / Math.Max(1, pairs)} contacts of the second body per pair (the first has {walkA / Math.Max(1, pairs)})");
     }
 
     /// <summary>Each of <paramref name="frames"/> steady frames that allocates: its bytes and those inside the 2D step.</summary>
@@ -96,6 +107,13 @@ static class RealMapLoop
             if (newPeak) peak = manager.ContactCount;
             if (bytes != 0) Console.WriteLine($"frame {i}: {bytes} B, {scene.Step2D.Bytes - inStep} B in the 2D step, contacts {manager.ContactCount}{(newPeak ? " (a new peak)" : "")}");
         }
+    }
+
+    static int Edges(nkast.Aether.Physics2D.Dynamics.Body b)
+    {
+        var n = 0;
+        for (var e = b.ContactList; e != null; e = e.Next) n++;
+        return n;
     }
 
     static string Describe(nkast.Aether.Physics2D.Dynamics.World w)

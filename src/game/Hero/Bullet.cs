@@ -58,6 +58,8 @@ public class Bullet : Component
             firedBy?.Landed(enemy, before, FinalDMG);
             DamagePopup.Create(enemy.Transform.Position, FinalDMG, enemy.GameObject);
         }
+        // A piercing projectile never hurts an enemy twice: the pair's contact would only cost the physics step.
+        if (!raycastMi && Pierce is { IsTrigger: true }) PhysicsWorld2D.Of(Runtime).IgnoreCollision(Pierce, other);
         // An enemy's one circle is a trigger: a solid projectile meets its collision rules there, so it ends on the
         // enemy it hurt rather than flying on once that one is dead.
         if (Pierce == null || !Pierce.IsTrigger) OnCollisionEnter2D(other);

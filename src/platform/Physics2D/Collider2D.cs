@@ -19,6 +19,9 @@ public abstract class Collider2D : Component
 
     [RuntimeState] internal Fixture? fixture;
     [RuntimeState] internal PhysicsBody2D? body;
+    // The first of the pairs this collider ignores (see PhysicsWorld2D.IgnoreCollision), and its number in their keys.
+    [RuntimeState] internal int firstIgnore;
+    [RuntimeState] internal int ignoreId;
 
     /// <summary>Whether this collider is a trigger; may change at run time, also while touching (the pair then enters anew).</summary>
     public bool IsTrigger

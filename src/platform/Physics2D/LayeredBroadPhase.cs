@@ -37,6 +37,10 @@ public sealed class LayeredBroadPhase : IBroadPhase
     long[] pairs = new long[64];
     int pairCount;
     int queryProxy;
+    // Proxies marked for a second look at their pairs' overlap tests: a pair that must part loses its contact there.
+    readonly byte[][] recheck = new byte[Trees][];
+    int[] rechecked = new int[16];
+    int recheckCount;
     BroadPhaseQueryCallback? userQuery;
     BroadPhaseRayCastCallback? userRayCast;
 
@@ -46,6 +50,7 @@ public sealed class LayeredBroadPhase : IBroadPhase
         {
             trees[t] = new DynamicTree<FixtureProxy>();
             moveState[t] = new byte[64];
+            recheck[t] = new byte[64];
             movedFrom[t] = new AABB[64];
             var tree = t;
             pairCallbacks[t] = local => AddPair(Encode(local, tree));
@@ -116,11 +121,51 @@ public sealed class LayeredBroadPhase : IBroadPhase
 
     public void GetFatAABB(int proxyId, out AABB aabb) => trees[proxyId & TreeMask].GetFatAABB(proxyId >> TreeBits, out aabb);
 
+    /// <summary>
+    /// The contact manager's test whether a pair's contact stays. A pair of two marked proxies (<see cref="Recheck"/>)
+    /// that <see cref="KeepPair"/> refuses reads as apart, so the manager drops its contact as for boxes that parted.
+    /// </summary>
     public bool TestOverlap(int proxyIdA, int proxyIdB)
     {
+        if (recheckCount != 0 && IsMarked(proxyIdA) && IsMarked(proxyIdB) && KeepPair != null
+            && !KeepPair(GetProxy(proxyIdA).Fixture, GetProxy(proxyIdB).Fixture)) return false;
         GetFatAABB(proxyIdA, out var a);
         GetFatAABB(proxyIdB, out var b);
         return AABB.TestOverlap(ref a, ref b);
+    }
+
+    /// <summary>Asked about pairs of marked proxies in the overlap tests until <see cref="EndRecheck"/>.</summary>
+    public CollisionFilterDelegate? KeepPair { get; set; }
+
+    /// <summary>Marks a proxy, so the next overlap tests of its pairs with other marked ones ask <see cref="KeepPair"/>.</summary>
+    public void Recheck(int proxyId)
+    {
+        var t = proxyId & TreeMask;
+        var local = proxyId >> TreeBits;
+        if (local >= recheck[t].Length) Array.Resize(ref recheck[t], Math.Max(local + 1, recheck[t].Length * 2));
+        if (recheck[t][local] != 0) return;
+        recheck[t][local] = 1;
+        if (recheckCount == rechecked.Length) Array.Resize(ref rechecked, recheckCount * 2);
+        rechecked[recheckCount++] = proxyId;
+    }
+
+    /// <summary>Clears the marks, once a step has tested every contact.</summary>
+    public void EndRecheck()
+    {
+        for (var i = 0; i < recheckCount; i++)
+        {
+            var id = rechecked[i];
+            recheck[id & TreeMask][id >> TreeBits] = 0;
+        }
+        recheckCount = 0;
+    }
+
+    /// <summary>Whether <paramref name="proxyId"/> was marked (<see cref="Recheck"/>) since the last <see cref="EndRecheck"/>.</summary>
+    public bool IsMarked(int proxyId)
+    {
+        var marks = recheck[proxyId & TreeMask];
+        var local = proxyId >> TreeBits;
+        return local < marks.Length && marks[local] != 0;
     }
 
     /// <summary>The new pairs of every proxy moved since the last call, each once, in id order.</summary>

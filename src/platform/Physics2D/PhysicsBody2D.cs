@@ -16,6 +16,8 @@ sealed class PhysicsBody2D
     Vector2 scale;
     AetherVector2 lastPosition;
     float lastAngle;
+    // The rotation lastAngle was read from: a body that does not turn skips the angle's arithmetic.
+    Quaternion lastRotation;
 
     /// <summary>A body switched off, serving no object until <see cref="Bind"/>.</summary>
     public PhysicsBody2D(PhysicsWorld2D world)
@@ -31,6 +33,9 @@ sealed class PhysicsBody2D
     public Transform Transform { get; private set; } = null!;
     public Body Body { get; }
     public Rigidbody2D? Rigidbody { get; set; }
+
+    /// <summary>A force was added since the last step: the step's loop reads this, not every rigidbody.</summary>
+    public bool ForcePending { get; set; }
     public bool IsEmpty => Rigidbody == null && colliders.Count == 0;
     public bool IsStatic => Rigidbody == null;
 
@@ -43,6 +48,7 @@ sealed class PhysicsBody2D
         GameObject = gameObject;
         Transform = gameObject.Transform;
         ReadTransform(out lastPosition, out lastAngle, out scale);
+        lastRotation = Transform.Rotation;
         var b = Body;
         // Switched off rather than taken out of the world: adding a body to the world searches for pairs at once.
         b.Enabled = true;
@@ -137,9 +143,20 @@ sealed class PhysicsBody2D
     public bool PushTransform()
     {
         var t = Transform;
-        if (t.Version == syncedVersion) return false;
-        syncedVersion = t.Version;
-        ReadTransform(out var position, out var angle, out var newScale);
+        var version = t.Version;
+        if (version == syncedVersion) return false;
+        syncedVersion = version;
+        var p = t.Position;
+        var position = new AetherVector2(p.X, p.Y);
+        var rotation = t.Rotation;
+        var angle = lastAngle;
+        if (rotation != lastRotation)
+        {
+            lastRotation = rotation;
+            angle = AngleOf(rotation);
+        }
+        var s = t.LossyScale;
+        var newScale = new Vector2(s.X, s.Y);
         if (newScale != scale)
         {
             scale = newScale;
@@ -158,7 +175,9 @@ sealed class PhysicsBody2D
     /// <summary>Applies the force gathered since the last step; the library clears it after the step.</summary>
     public void PushForce()
     {
-        var rb = Rigidbody!;
+        ForcePending = false;
+        var rb = Rigidbody;
+        if (rb == null) return;
         var f = rb.pendingForce;
         if (f == Vector2.Zero) return;
         rb.pendingForce = Vector2.Zero;
@@ -173,7 +192,11 @@ sealed class PhysicsBody2D
         if (position == lastPosition && angle == lastAngle) return;
         var t = Transform;
         t.Position = new Vector3(position.X, position.Y, t.Position.Z);
-        if (angle != lastAngle) t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle - lastAngle) * t.Rotation;
+        if (angle != lastAngle)
+        {
+            t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle - lastAngle) * t.Rotation;
+            lastRotation = t.Rotation;
+        }
         lastPosition = position;
         lastAngle = angle;
         syncedVersion = t.Version;
@@ -209,13 +232,19 @@ sealed class PhysicsBody2D
         ApplyMass();
     }
 
+    /// <summary>The turn about z of <paramref name="rotation"/>, in radians.</summary>
+    static float AngleOf(Quaternion rotation)
+    {
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        return MathF.Atan2(right.Y, right.X);
+    }
+
     void ReadTransform(out AetherVector2 position, out float angle, out Vector2 worldScale)
     {
         var t = Transform;
         var p = t.Position;
         position = new AetherVector2(p.X, p.Y);
-        var right = Vector3.Transform(Vector3.UnitX, t.Rotation);
-        angle = MathF.Atan2(right.Y, right.X);
+        angle = AngleOf(t.Rotation);
         var s = t.LossyScale;
         worldScale = new Vector2(s.X, s.Y);
     }

@@ -17,7 +17,8 @@ namespace Polyguard.Platform.Physics2D;
 /// Each call comes once per entry: a pair must separate and touch again to raise it again. Switching a trigger
 /// flag makes the pair enter anew, so a touching pair raises the call of its new kind in the next step.
 /// Calls go out after the step, on the frame thread; a pair is skipped when either object is gone, has
-/// its removal requested, or lost that collider during the delivery.
+/// its removal requested, or lost that collider during the delivery. A pair can be told to ignore itself
+/// (<see cref="IgnoreCollision"/>): it then keeps no contact and raises no call.
 ///
 /// How: the library calls one world-level begin-contact handler inside the step, which only records the pair.
 /// Trigger pairs are solid fixtures whose contact a pre-solve handler disables each step: no response, and
@@ -41,6 +42,9 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
     ContactRecord2D[] contacts = new ContactRecord2D[64];
     int contactCount;
     readonly ContactReserve2D reserve;
+    readonly LayeredBroadPhase broadPhase;
+    readonly IgnoredPairs2D ignored = new();
+    bool pairsWanted;
 
     public PhysicsWorld2D(Runtime runtime)
     {
@@ -50,9 +54,11 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
         // A setting of the whole library: no world of this process wants it.
         nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
         // Split by collision filter, so a crowd that never meets itself adds no pairs among itself.
-        World = new World(new LayeredBroadPhase()) { Gravity = AetherVector2.Zero };
+        broadPhase = new LayeredBroadPhase { KeepPair = MayMeet };
+        World = new World(broadPhase) { Gravity = AetherVector2.Zero };
         World.ContactManager.BeginContact = OnBeginContact;
         World.ContactManager.PreSolve = OnPreSolve;
+        World.ContactManager.ContactFilter = MayMeet;
         reserve = new ContactReserve2D(World);
     }
 
@@ -72,11 +78,14 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
         {
             var b = bodies[i];
             if (b.PushTransform()) moved = b;
-            if (b.Rigidbody != null) b.PushForce();
+            if (b.ForcePending) b.PushForce();
         }
-        // One search for new pairs after all the moves, not one per moved body.
+        // One search for new pairs after all the moves, not one per moved body; a pair no longer ignored is searched for too.
+        if (moved == null && pairsWanted && bodies.Count > 0) moved = bodies[0];
+        pairsWanted = false;
         moved?.FindNewPairs();
         World.Step(seconds);
+        broadPhase.EndRecheck();
         for (var i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
@@ -94,6 +103,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
 
     internal void RemoveCollider(Collider2D c)
     {
+        if (c.firstIgnore != 0) ignored.RemoveAll(c);
         var b = c.body;
         if (b == null) return;
         b.RemoveCollider(c);
@@ -111,6 +121,8 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
         }
         b.Rigidbody = rb;
         rb.body = b;
+        // A force added while the rigidbody was out of the world still acts over the next step.
+        b.ForcePending = rb.pendingForce != System.Numerics.Vector2.Zero;
         b.ApplyRigidbody();
         b.Body.LinearVelocity = Vectors2D.ToAether(rb.StoredVelocity);
         b.Body.AngularVelocity = rb.StoredAngularVelocity * Rotations.Deg2Rad;
@@ -128,6 +140,45 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
         b.Body.LinearVelocity = AetherVector2.Zero;
         b.Body.AngularVelocity = 0f;
     }
+
+    /// <summary>
+    /// Lets <paramref name="a"/> and <paramref name="b"/> pass through each other with no contact and no call, or
+    /// (with <paramref name="ignore"/> false) meet again. Ignoring a touching pair drops its contact in the next step,
+    /// and a call of the pair still waiting in this delivery is not made; a pair ignored before it touches never enters;
+    /// a touching pair no longer ignored enters in the next step, with its call. The ignore ends when either collider is disabled, or its object hidden, removed or taken back by a
+    /// pool. A collider that is not enabled ignores nothing.
+    /// </summary>
+    public void IgnoreCollision(Collider2D a, Collider2D b, bool ignore = true)
+    {
+        ArgumentNullException.ThrowIfNull(a);
+        ArgumentNullException.ThrowIfNull(b);
+        if (a == b || a.body?.World != this || b.body?.World != this) return;
+        if (ignore)
+        {
+            // The contact goes in the next step's overlap tests; the contact filter keeps a new one from forming.
+            if (!ignored.Add(a, b) || a.fixture == null || b.fixture == null) return;
+            Recheck(a.fixture);
+            Recheck(b.fixture);
+        }
+        else
+        {
+            if (!ignored.Remove(a, b) || a.fixture == null || b.fixture == null) return;
+            // The broad phase hands over the pair again only if asked for all of the fixture's pairs.
+            for (var i = 0; i < a.fixture.ProxyCount; i++) broadPhase.TouchProxy(a.fixture.Proxies[i].ProxyId);
+            pairsWanted = true;
+        }
+    }
+
+    /// <summary>Whether <paramref name="a"/> and <paramref name="b"/> ignore each other (<see cref="IgnoreCollision"/>).</summary>
+    public bool IsCollisionIgnored(Collider2D a, Collider2D b) => ignored.Contains(a, b);
+
+    void Recheck(Fixture f)
+    {
+        for (var i = 0; i < f.ProxyCount; i++) broadPhase.Recheck(f.Proxies[i].ProxyId);
+    }
+
+    bool MayMeet(Fixture a, Fixture b) =>
+        ignored.Count == 0 || a.Tag is not Collider2D ca || b.Tag is not Collider2D cb || !ignored.Contains(ca, cb);
 
     PhysicsBody2D BodyOf(GameObject o)
     {
@@ -199,7 +250,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
         {
             var (a, b, trigger) = contacts[i];
             contacts[i] = default;
-            if (!Live(a) || !Live(b)) continue;
+            if (!Live(a) || !Live(b) || IgnoredSinceStep(a, b)) continue;
             if (trigger)
             {
                 runtime.DeliverTriggerEnter2D(a.GameObject, b);
@@ -214,16 +265,24 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
         contactCount = 0;
     }
 
+    /// <summary>An earlier call of this delivery told the pair to ignore itself: both fixtures were marked since the step.</summary>
+    bool IgnoredSinceStep(Collider2D a, Collider2D b) =>
+        Marked(a.fixture!) && Marked(b.fixture!) && ignored.Contains(a, b);
+
+    bool Marked(Fixture f) => f.ProxyCount > 0 && broadPhase.IsMarked(f.Proxies[0].ProxyId);
+
     static bool Live(Collider2D c) => c.fixture != null && c.GameObject.Exists && !c.GameObject.RemovalRequested;
 
     public void Dispose()
     {
         World.ContactManager.BeginContact = null;
         World.ContactManager.PreSolve = null;
+        World.ContactManager.ContactFilter = null;
         World.Clear();
         bodies.Clear();
         spareBodies.Clear();
         spareCircles.Clear();
+        ignored.Clear();
         contactCount = 0;
     }
 }

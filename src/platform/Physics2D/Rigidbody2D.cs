@@ -92,7 +92,11 @@ public sealed class Rigidbody2D : Component
     /// A force acting over exactly the next fixed step: the velocity changes by force / mass x step.
     /// Forces added before the same step add up. Kinematic bodies ignore it.
     /// </summary>
-    public void AddForce(Vector2 force) => pendingForce += force;
+    public void AddForce(Vector2 force)
+    {
+        pendingForce += force;
+        if (body != null) body.ForcePending = true;
+    }
 
     /// <summary>An instant change of momentum: the velocity changes by impulse / mass now. Kinematic bodies ignore it.</summary>
     public void AddImpulse(Vector2 impulse)
