@@ -88,16 +88,18 @@ public class InterfacePictureTests
         var live = new LiveParts();
         var o = new Polyguard.Platform.Core.Runtime(1, new Polyguard.Platform.Core.Log { EchoToStandardError = false }).NewObject("live");
         live.AddKept(new ScreenRect(0f, 0f, 100f, 100f));
-        live.AddLive(o, subtree: true, clipped: false, default, new ScreenRect(200f, 0f, 50f, 50f));
-        Assert.True(live.OverLive(new ScreenRect(220f, 20f, 10f, 10f)));
+        // A frame of two thin bars: what lies between them is not over it.
+        live.AddLive(o, subtree: true, clipped: false, default, [new ScreenRect(200f, 0f, 200f, 5f), new ScreenRect(200f, 95f, 200f, 5f)]);
+        Assert.True(live.OverLive(new ScreenRect(220f, 90f, 10f, 10f)));
+        Assert.False(live.OverLive(new ScreenRect(220f, 20f, 10f, 10f)));
         Assert.False(live.OverLive(new ScreenRect(0f, 0f, 10f, 10f)));
-        live.AddKept(new ScreenRect(300f, 0f, 100f, 100f));
+        live.AddKept(new ScreenRect(250f, 20f, 100f, 60f));
 
-        Assert.False(live.UnderKept(0, new ScreenRect(200f, 0f, 50f, 50f)));
+        Assert.False(live.UnderKept(0, [new ScreenRect(200f, 0f, 200f, 5f), new ScreenRect(200f, 95f, 200f, 5f)]));
         // Over what the picture holds below it: still right.
-        Assert.False(live.UnderKept(0, new ScreenRect(50f, 50f, 50f, 50f)));
-        Assert.True(live.UnderKept(0, new ScreenRect(280f, 0f, 50f, 50f)));
-        Assert.False(live.UnderKept(0, default));
+        Assert.False(live.UnderKept(0, [new ScreenRect(50f, 50f, 50f, 50f)]));
+        Assert.True(live.UnderKept(0, [new ScreenRect(0f, 0f, 5f, 5f), new ScreenRect(280f, 70f, 50f, 50f)]));
+        Assert.False(live.UnderKept(0, []));
     }
 
     static ScreenRect AsRect((int X, int Y, int Width, int Height) r) => new(r.X, r.Y, r.Width, r.Height);

@@ -31,11 +31,12 @@ public sealed class LiveParts
         kept.Clear();
     }
 
-    /// <summary>A part drawn each frame, covering <paramref name="bounds"/> now.</summary>
-    public void AddLive(GameObject o, bool subtree, bool clipped, ScreenRect clip, ScreenRect bounds, Canvas? world = null)
+    /// <summary>A part drawn each frame, covering the rectangles <paramref name="drawn"/> now.</summary>
+    public void AddLive(GameObject o, bool subtree, bool clipped, ScreenRect clip, List<ScreenRect> drawn, Canvas? world = null)
     {
         parts.Add(new Part(o, subtree, clipped, clip, world, kept.Count));
-        if (bounds.Width > 0f && bounds.Height > 0f) liveBounds.Add(bounds);
+        // Each rectangle on its own: a frame of thin bars around the window leaves the middle free.
+        for (var i = 0; i < drawn.Count; i++) liveBounds.Add(drawn[i]);
     }
 
     /// <summary>Whether an element drawn now, covering <paramref name="bounds"/>, would lie over a live part drawn before it.</summary>
@@ -49,12 +50,12 @@ public sealed class LiveParts
     /// <summary>An element drawn into the picture.</summary>
     public void AddKept(ScreenRect bounds) => kept.Add(bounds);
 
-    /// <summary>Whether part <paramref name="i"/>, now covering <paramref name="bounds"/>, lies under something the picture holds above it.</summary>
-    public bool UnderKept(int i, ScreenRect bounds)
+    /// <summary>Whether part <paramref name="i"/>, now covering the rectangles <paramref name="drawn"/>, lies under something the picture holds above it.</summary>
+    public bool UnderKept(int i, List<ScreenRect> drawn)
     {
-        if (!(bounds.Width > 0f && bounds.Height > 0f)) return false;
         for (var k = parts[i].FirstKeptAfter; k < kept.Count; k++)
-            if (kept[k].Overlaps(bounds)) return true;
+            for (var d = 0; d < drawn.Count; d++)
+                if (kept[k].Overlaps(drawn[d])) return true;
         return false;
     }
 }

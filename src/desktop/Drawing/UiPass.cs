@@ -23,7 +23,10 @@ sealed class UiPass
     readonly ClipStack clips = new();
     LiveParts? sorting;
     CoveredRects? covering;
+    // What the object or subtree being walked draws now: every rectangle, and all of them in one.
+    readonly List<ScreenRect> drawn = new();
     ScreenRect drawnBounds;
+    bool noting;
 
     public UiPass(Runtime runtime, ScreenShapes shapes, FontSet fonts, LabelCache labels)
     {
@@ -66,9 +69,12 @@ sealed class UiPass
             if (canvas.RenderMode != CanvasRenderMode.WorldSpace) { Sort(canvas.GameObject); continue; }
             // A world canvas follows its camera: all of it is live.
             var view = canvas.ViewRect;
-            live.AddLive(canvas.GameObject, subtree: true, clipped: true, view, view, canvas);
+            drawn.Clear();
+            drawn.Add(view);
+            live.AddLive(canvas.GameObject, subtree: true, clipped: true, view, drawn, canvas);
         }
         (covering, sorting) = (null, null);
+        noting = false;
     }
 
     /// <summary>The live parts, over the picture; false if one has moved under something the picture holds above it.</summary>
@@ -86,12 +92,13 @@ sealed class UiPass
                 clip = part.World.ViewRect;
             }
             if (part.Clipped) clips.Push(clip.X, clip.Y, clip.Width, clip.Height);
-            drawnBounds = default;
+            StartCovering();
             if (part.Subtree) DrawTree(part.Object);
             else if (RectOf(part.Object) is { } rect && !clips.Empty) DrawOwn(part.Object, rect, draw: true);
             if (part.Clipped) clips.Pop();
-            if (live.UnderKept(i, drawnBounds)) fits = false;
+            if (live.UnderKept(i, drawn)) fits = false;
         }
+        noting = false;
         return fits;
     }
 
@@ -114,19 +121,19 @@ sealed class UiPass
         var rect = RectOf(o);
         if (rect != null && rect.Live)
         {
-            drawnBounds = default;
+            StartCovering();
             Measure(o);
-            sorting!.AddLive(o, subtree: true, clips.Depth > 0, clips.Top, drawnBounds);
+            sorting!.AddLive(o, subtree: true, clips.Depth > 0, clips.Top, drawn);
             return;
         }
         if (rect != null && !clips.Empty)
         {
-            drawnBounds = default;
+            StartCovering();
             DrawOwn(o, rect, draw: false);
             var own = drawnBounds;
             if (own.Width > 0f)
             {
-                if (sorting!.OverLive(own)) sorting.AddLive(o, subtree: false, clips.Depth > 0, clips.Top, own);
+                if (sorting!.OverLive(own)) sorting.AddLive(o, subtree: false, clips.Depth > 0, clips.Top, drawn);
                 else
                 {
                     DrawOwn(o, rect, draw: true);
@@ -179,10 +186,19 @@ sealed class UiPass
         }
     }
 
+    void StartCovering()
+    {
+        drawn.Clear();
+        drawnBounds = default;
+        noting = true;
+    }
+
     void Cover(ScreenRect r)
     {
+        if (!noting) return;
         r = clips.Clipped(r);
         if (!(r.Width > 0f && r.Height > 0f)) return;
+        drawn.Add(r);
         if (!(drawnBounds.Width > 0f)) { drawnBounds = r; return; }
         var x = MathF.Min(drawnBounds.X, r.X);
         var y = MathF.Min(drawnBounds.Y, r.Y);
