@@ -30,7 +30,8 @@ public static class CommandLine
                                  each part of the frame (update, board, meshes, ui, swap...)
           --frame-without LIST   with --frame-times, leave parts undrawn to cost them by the
                                  difference, runs side by side: from world, interface, arena,
-                                 board-picture, shapes, world-text
+                                 board-picture, shapes, world-text, interface-picture (the
+                                 interface drawn straight each frame, not kept in a picture)
           --bench-draw           draw 2,000 shapes and 200 labels, report frame times
           --replay FILE          play back a recorded run (from the data folder's replays/);
                                  with --headless, print its wave lines and summary
@@ -143,7 +144,8 @@ public static class CommandLine
                 "board-picture" => LeftOut.BoardPicture,
                 "shapes" => LeftOut.Shapes,
                 "world-text" => LeftOut.WorldText,
-                _ => throw new CommandLineException($"{name}: '{s}' is no part (world, interface, arena, board-picture, shapes, world-text)"),
+                "interface-picture" => LeftOut.InterfacePicture,
+                _ => throw new CommandLineException($"{name}: '{s}' is no part (world, interface, arena, board-picture, shapes, world-text, interface-picture)"),
             };
         }
         return parts;

@@ -41,6 +41,7 @@ static class WindowHost
         var exitCode = 0;
         var closing = false;
         long frames = 0;
+        long redrawsShown = 0;
         using (var sound = new SoundOutput(runtime))
         using (var painter = new Painter(runtime))
         {
@@ -93,7 +94,8 @@ static class WindowHost
                 if (stats.Add(Seconds(workDone), Milliseconds(workDone - frameStart), GC.GetAllocatedBytesForCurrentThread(), runtime.Objects.Count))
                 {
                     readout.Show(stats.Last);
-                    if (options.FrameTimes) PrintLine(stats.Last, emptyMs, line);
+                    if (options.FrameTimes) PrintLine(stats.Last, emptyMs, painter.InterfaceRedraws - redrawsShown, line);
+                    redrawsShown = painter.InterfaceRedraws;
                     sections?.Write(Console.Out, sectionLine);
                 }
                 if (shot || (options.Seconds is float limit && runtime.Clock.Time >= limit)) break;
@@ -159,11 +161,12 @@ static class WindowHost
         return true;
     }
 
-    static void PrintLine(FrameStats.Summary summary, double emptyMs, char[] line)
+    static void PrintLine(FrameStats.Summary summary, double emptyMs, long interfacePictures, char[] line)
     {
         if (!summary.TryFormat(line, out var written)) return;
         var w = new LineWriter(line.AsSpan(written));
-        w.Text(" ("); w.Number(summary.MedianMs / emptyMs, "0.00"); w.Text("x the empty window)");
+        w.Text(" ("); w.Number(summary.MedianMs / emptyMs, "0.00"); w.Text("x the empty window), ");
+        w.Number(interfacePictures); w.Text(" interface pictures");
         if (w.Ok) written += w.Length;
         Console.Out.Write(line.AsSpan(0, written));
         Console.Out.WriteLine();

@@ -28,8 +28,9 @@ public class CommandLineTests
         Assert.Equal((true, 600f, true, true), (bot.Autoplay, bot.Warp, bot.FrameTimes, bot.FrameSections));
         Assert.Equal(Polyguard.Desktop.Drawing.LeftOut.None, bot.FrameWithout);
 
-        var bare = CommandLine.Parse(["--frame-times", "--frame-without", "arena,board-picture,world-text"]);
-        Assert.Equal(Polyguard.Desktop.Drawing.LeftOut.Arena | Polyguard.Desktop.Drawing.LeftOut.BoardPicture | Polyguard.Desktop.Drawing.LeftOut.WorldText, bare.FrameWithout);
+        var bare = CommandLine.Parse(["--frame-times", "--frame-without", "arena,board-picture,world-text,interface-picture"]);
+        Assert.Equal(Polyguard.Desktop.Drawing.LeftOut.Arena | Polyguard.Desktop.Drawing.LeftOut.BoardPicture | Polyguard.Desktop.Drawing.LeftOut.WorldText
+            | Polyguard.Desktop.Drawing.LeftOut.InterfacePicture, bare.FrameWithout);
 
         var small = CommandLine.Parse(["--size", "800x600", "--windowed"]);
         Assert.Equal((800, 600, true), (small.WindowWidth, small.WindowHeight, small.Windowed));
@@ -70,7 +71,7 @@ public class CommandLineTests
     [InlineData(new[] { "--bench-draw", "--frame-times" }, "--bench-draw reports its own frame times; drop --frame-times")]
     [InlineData(new[] { "--frame-sections" }, "--frame-sections adds to --frame-times; add it")]
     [InlineData(new[] { "--frame-without", "world" }, "--frame-without adds to --frame-times; add it")]
-    [InlineData(new[] { "--frame-times", "--frame-without", "world,sky" }, "--frame-without: 'sky' is no part (world, interface, arena, board-picture, shapes, world-text)")]
+    [InlineData(new[] { "--frame-times", "--frame-without", "world,sky" }, "--frame-without: 'sky' is no part (world, interface, arena, board-picture, shapes, world-text, interface-picture)")]
     public void A_bad_command_line_says_what_is_wrong(string[] args, string message)
     {
         var ex = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));

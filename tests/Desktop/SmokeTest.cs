@@ -39,7 +39,7 @@ public sealed class SmokeTest : IDisposable
         Assert.Matches(@"^empty window: frame \d+\.\d ms median, \d+\.\d ms p99 over 240 frames at 1280 x 720$", lines[0]);
         var seconds = lines.Where(l => l.Contains(" fps, ")).ToArray();
         Assert.NotEmpty(seconds);
-        Assert.All(seconds, l => Assert.Matches(@"^\d+ fps, frame \d+\.\d ms median, \d+\.\d ms p99, \d+ objects, \d+ B/frame \(\d+\.\d\dx the empty window\)$", l));
+        Assert.All(seconds, l => Assert.Matches(@"^\d+ fps, frame \d+\.\d ms median, \d+\.\d ms p99, \d+ objects, \d+ B/frame \(\d+\.\d\dx the empty window\), \d+ interface pictures$", l));
     }
 
     [Fact]

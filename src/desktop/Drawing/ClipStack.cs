@@ -1,3 +1,4 @@
+using Polyguard.Platform.UI;
 using Raylib_cs;
 
 namespace Polyguard.Desktop.Drawing;
@@ -29,6 +30,29 @@ sealed class ClipStack
         depth--;
         if (depth == 0) Raylib.EndScissorMode();
         else Apply(stack[Math.Min(depth, stack.Length) - 1]);
+    }
+
+    public int Depth => depth;
+
+    /// <summary>The current clip (meaningless at depth 0).</summary>
+    public ScreenRect Top
+    {
+        get
+        {
+            if (depth == 0) return default;
+            var c = stack[Math.Min(depth, stack.Length) - 1];
+            return new ScreenRect(c.X, c.Y, c.W, c.H);
+        }
+    }
+
+    /// <summary>The part of <paramref name="r"/> inside the current clip.</summary>
+    public ScreenRect Clipped(ScreenRect r)
+    {
+        if (depth == 0) return r;
+        var c = Top;
+        var x = MathF.Max(r.X, c.X);
+        var y = MathF.Max(r.Y, c.Y);
+        return new ScreenRect(x, y, MathF.Max(0f, MathF.Min(r.Right, c.Right) - x), MathF.Max(0f, MathF.Min(r.Bottom, c.Bottom) - y));
     }
 
     /// <summary>True when the current clip leaves nothing to draw.</summary>

@@ -41,6 +41,9 @@ public sealed class FontSizes
         this.keepAtLeast = keepAtLeast;
     }
 
+    /// <summary>How many times a size not made yet was stood in for (a picture drawn with one is drawn again).</summary>
+    public long StandIns { get; private set; }
+
     /// <summary>Atlases made and not freed.</summary>
     public int Count => count;
 
@@ -78,6 +81,7 @@ public sealed class FontSizes
         if (loaded[want] || TryLoad(want)) { lastUsed[want] = frame; return want; }
         var stand = Nearest(want);
         if (stand > 0) lastUsed[stand] = frame;
+        StandIns++;
         return stand;
     }
 

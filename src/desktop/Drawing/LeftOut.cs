@@ -17,4 +17,6 @@ public enum LeftOut
     BoardPicture = 8,
     Shapes = 16,
     WorldText = 32,
+    /// <summary>The interface's kept picture: every canvas drawn straight into the window each frame instead.</summary>
+    InterfacePicture = 64,
 }

@@ -9,6 +9,7 @@ sealed class Painter : IDisposable
     readonly MeshKit meshes;
     readonly WorldPass world;
     readonly UiPass ui;
+    readonly KeptInterface kept;
 
     public Painter(Runtime runtime)
     {
@@ -19,12 +20,16 @@ sealed class Painter : IDisposable
         Shapes = new ScreenShapes(atlas);
         world = new WorldPass(runtime, atlas, meshes, Fonts, Labels);
         ui = new UiPass(runtime, Shapes, Fonts, Labels);
+        kept = new KeptInterface(runtime, ui, Fonts.Sizes);
     }
 
     public ShapeAtlas Atlas => atlas;
     public FontSet Fonts { get; }
     public LabelCache Labels { get; }
     public ScreenShapes Shapes { get; }
+
+    /// <summary>Times the interface's picture was drawn.</summary>
+    public long InterfaceRedraws => kept.Redraws;
 
     /// <summary>Set to time the frame's parts (<c>--frame-sections</c>).</summary>
     public FrameSections? Sections { get => world.Sections; set => world.Sections = value; }
@@ -39,12 +44,17 @@ sealed class Painter : IDisposable
         Fonts.BeginFrame();
         if ((Without & LeftOut.World) == 0) world.Draw(width, height);
         else Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
-        if ((Without & LeftOut.Interface) == 0) ui.Draw();
+        if ((Without & LeftOut.Interface) == 0)
+        {
+            if ((Without & LeftOut.InterfacePicture) != 0) ui.Draw();
+            else kept.Draw(width, height);
+        }
         Sections?.Mark(FrameSections.Section.Ui);
     }
 
     public void Dispose()
     {
+        kept.Dispose();
         world.Dispose();
         Fonts.Dispose();
         meshes.Dispose();

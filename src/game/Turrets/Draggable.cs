@@ -47,6 +47,9 @@ public class Draggable : Component, IBeginDragHandler, IDragHandler, IEndDragHan
 
     public void OnBeginDrag(PointerEventData pointer)
     {
+        // It follows the pointer each frame: drawn afresh, not into the interface's kept picture.
+        var rect = GetComponent<UIRect>();
+        if (rect != null) rect.Live = true;
         if (group != null)
         {
             group.BlocksPointer = false;
@@ -84,6 +87,8 @@ public class Draggable : Component, IBeginDragHandler, IDragHandler, IEndDragHan
 
     void ReturnToBar(PointerEventData pointer)
     {
+        var own = GetComponent<UIRect>();
+        if (own != null) own.Live = false;
         if (parentToReturnTo != null) Transform.SetParent(parentToReturnTo);
         if (group != null)
         {

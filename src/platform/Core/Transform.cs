@@ -35,7 +35,20 @@ public sealed class Transform
 
     public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Touch(); } }
     public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); Touch(); } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; Touch(); } }
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            var changed = localScale != value;
+            localScale = value;
+            Touch();
+            if (changed) Watcher?.ScaleOrParentChanged();
+        }
+    }
+
+    /// <summary>The one component told of scale and parent changes (a UI rect, while shown).</summary>
+    internal ITransformWatcher? Watcher { get; set; }
 
     /// <summary>Local rotation as Euler angles in degrees (applied z, then x, then y).</summary>
     public Vector3 LocalEulerAngles { get => Rotations.ToEuler(localRotation); set => LocalRotation = Rotations.FromEuler(value); }
@@ -114,6 +127,7 @@ public sealed class Transform
             localScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
         }
         Touch();
+        Watcher?.ScaleOrParentChanged();
         var isActive = GameObject.ActiveInHierarchy;
         if (GameObject.IsLive && !GameObject.IsRemoved && wasActive != isActive)
             GameObject.Runtime.OnActiveChanged(GameObject, isActive);

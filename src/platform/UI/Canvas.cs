@@ -23,6 +23,8 @@ public sealed partial class Canvas : Component
     int sortOrder;
     bool sortOrderSet;
     CanvasScaleMode scaleMode;
+    float interfaceScaleMin;
+    float interfaceScaleMax = float.MaxValue;
     CanvasRenderMode renderMode;
     [RuntimeState] Screen? screen;
     [RuntimeState] UIEventSystem? events;
@@ -52,12 +54,24 @@ public sealed partial class Canvas : Component
     /// The interface scale this screen canvas uses, the player's (<see cref="Screen.InterfaceScale"/>) kept within
     /// these bounds: a canvas whose layout runs out of room, or whose text would read too small, narrows them.
     /// </summary>
-    public float InterfaceScaleMin { get; set; }
+    public float InterfaceScaleMin
+    {
+        get => interfaceScaleMin;
+        set { if (interfaceScaleMin == value) return; interfaceScaleMin = value; UIEventSystem.Note(this); }
+    }
 
-    public float InterfaceScaleMax { get; set; } = float.MaxValue;
+    public float InterfaceScaleMax
+    {
+        get => interfaceScaleMax;
+        set { if (interfaceScaleMax == value) return; interfaceScaleMax = value; UIEventSystem.Note(this); }
+    }
 
     /// <summary>How a screen canvas fits the window; world canvases ignore it.</summary>
-    public CanvasScaleMode ScaleMode { get => scaleMode; set => scaleMode = value; }
+    public CanvasScaleMode ScaleMode
+    {
+        get => scaleMode;
+        set { if (scaleMode == value) return; scaleMode = value; UIEventSystem.Note(this); }
+    }
 
     public CanvasRenderMode RenderMode
     {
@@ -68,6 +82,7 @@ public sealed partial class Canvas : Component
             var old = SortOrder;
             renderMode = value;
             if (SortOrder != old) events?.CanvasOrderChanged();
+            UIEventSystem.Note(this);
         }
     }
 

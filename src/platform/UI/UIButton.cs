@@ -8,13 +8,24 @@ namespace Polyguard.Platform.UI;
 /// </summary>
 public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
-    public bool Interactable { get; set; } = true;
+    bool interactable = true;
+    bool pressed;
+
+    public bool Interactable
+    {
+        get => interactable;
+        set { if (interactable == value) return; interactable = value; UIEventSystem.Note(this); }
+    }
 
     /// <summary>What a click does, in order.</summary>
     public UIBindingList OnClick { get; set; } = new();
 
     /// <summary>Held down by the pointer now (the host may draw it darker).</summary>
-    public bool IsPressed { get; private set; }
+    public bool IsPressed
+    {
+        get => pressed;
+        private set { if (pressed == value) return; pressed = value; UIEventSystem.Note(this); }
+    }
 
     public bool IsInteractable => Interactable && IsActiveAndEnabled && UIGroup.AllowsInteraction(GameObject);
 
@@ -30,5 +41,11 @@ public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler
     public void OnPointerUp(PointerEventData pointer) => IsPressed = false;
     public void OnPointerClick(PointerEventData pointer) => Click();
 
-    protected internal override void OnDisabled() => IsPressed = false;
+    protected internal override void OnEnabled() => UIEventSystem.Note(this, showing: true);
+
+    protected internal override void OnDisabled()
+    {
+        IsPressed = false;
+        UIEventSystem.Note(this, showing: true);
+    }
 }

@@ -52,6 +52,8 @@ public sealed partial class UIEventSystem : IPointerEventSystem
         var hit = Raycast(pos);
         pointer.Position = pos;
         pointer.Delta = input.PointerDelta;
+        // A button under the pointer is drawn brighter.
+        if (hit != pointer.HitObject) Changed();
         pointer.HitObject = hit;
         IsPointerOverUI = hit != null;
 
@@ -71,11 +73,15 @@ public sealed partial class UIEventSystem : IPointerEventSystem
         if (canvases.Contains(canvas)) return;
         canvases.Add(canvas);
         orderDirty = true;
+        Changed();
     }
 
-    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+    internal void Unregister(Canvas canvas)
+    {
+        if (canvases.Remove(canvas)) Changed();
+    }
 
-    internal void CanvasOrderChanged() => orderDirty = true;
+    internal void CanvasOrderChanged() { orderDirty = true; Changed(); }
 
     void SortIfNeeded()
     {

@@ -9,12 +9,33 @@ namespace Polyguard.Platform.UI;
 public sealed class UIGroup : Component
 {
     float alpha = 1f;
+    bool interactable = true;
 
     /// <summary>Opacity 0..1, multiplied with every group above.</summary>
-    public float Alpha { get => alpha; set => alpha = Math.Clamp(value, 0f, 1f); }
+    public float Alpha
+    {
+        get => alpha;
+        set
+        {
+            var a = Math.Clamp(value, 0f, 1f);
+            if (a == alpha) return;
+            alpha = a;
+            UIEventSystem.Note(this);
+        }
+    }
 
     public bool BlocksPointer { get; set; } = true;
-    public bool Interactable { get; set; } = true;
+
+    /// <summary>Its buttons are drawn faded while not.</summary>
+    public bool Interactable
+    {
+        get => interactable;
+        set { if (interactable == value) return; interactable = value; UIEventSystem.Note(this); }
+    }
+
+    protected internal override void OnEnabled() => UIEventSystem.Note(this, showing: true);
+
+    protected internal override void OnDisabled() => UIEventSystem.Note(this, showing: true);
 
     /// <summary>The product of the opacities of the enabled groups on this object and above.</summary>
     public static float AlphaOf(GameObject target)
@@ -36,7 +57,7 @@ public sealed class UIGroup : Component
         {
             var list = t.GameObject.Components;
             for (var i = 0; i < list.Count; i++)
-                if (list[i] is UIGroup { Enabled: true, Interactable: false }) return false;
+                if (list[i] is UIGroup { Enabled: true, interactable: false }) return false;
         }
         return true;
     }

@@ -4,14 +4,17 @@ namespace Polyguard.Platform.UI;
 public sealed class UIImage : UIGraphic
 {
     float fillAmount = 1f;
+    UIShape shape = UIShape.Rectangle;
+    UIFillMethod fillMethod = UIFillMethod.Horizontal;
+    float cornerRadius = 8f;
 
-    public UIShape Shape { get; set; } = UIShape.Rectangle;
+    public UIShape Shape { get => shape; set => Set(ref shape, value); }
 
     /// <summary>0..1; how much of the shape is shown, along <see cref="FillMethod"/>.</summary>
-    public float FillAmount { get => fillAmount; set => fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f); }
+    public float FillAmount { get => fillAmount; set => Set(ref fillAmount, float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f)); }
 
-    public UIFillMethod FillMethod { get; set; } = UIFillMethod.Horizontal;
+    public UIFillMethod FillMethod { get => fillMethod; set => Set(ref fillMethod, value); }
 
     /// <summary>Corner radius of a rounded rectangle, in reference pixels.</summary>
-    public float CornerRadius { get; set; } = 8f;
+    public float CornerRadius { get => cornerRadius; set => Set(ref cornerRadius, value); }
 }

@@ -11,25 +11,60 @@ namespace Polyguard.Platform.UI;
 /// <see cref="AnchoredPosition"/> moves the pivot away from the anchors' point at the pivot.
 /// Layout is worked out lazily and kept until this rect, its transform, a parent or the window changes.
 /// </summary>
-public sealed partial class UIRect : Component
+public sealed partial class UIRect : Component, ITransformWatcher
 {
     Vector2 anchorMin = new(0.5f), anchorMax = new(0.5f), pivot = new(0.5f), anchoredPosition, sizeDelta = new(100f, 100f);
     bool clipChildren;
 
-    public Vector2 AnchorMin { get => anchorMin; set { anchorMin = value; valid = false; } }
-    public Vector2 AnchorMax { get => anchorMax; set { anchorMax = value; valid = false; } }
-    public Vector2 Pivot { get => pivot; set { pivot = value; valid = false; } }
-    public Vector2 AnchoredPosition { get => anchoredPosition; set { anchoredPosition = value; valid = false; } }
-    public Vector2 SizeDelta { get => sizeDelta; set { sizeDelta = value; valid = false; } }
+    bool live;
+
+    public Vector2 AnchorMin { get => anchorMin; set => Set(ref anchorMin, value); }
+    public Vector2 AnchorMax { get => anchorMax; set => Set(ref anchorMax, value); }
+    public Vector2 Pivot { get => pivot; set => Set(ref pivot, value); }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set => Set(ref anchoredPosition, value); }
+    public Vector2 SizeDelta { get => sizeDelta; set => Set(ref sizeDelta, value); }
 
     /// <summary>Children are hit (and should be drawn) only inside this rect, as a scroll view's viewport needs.</summary>
-    public bool ClipChildren { get => clipChildren; set => clipChildren = value; }
+    public bool ClipChildren
+    {
+        get => clipChildren;
+        set { if (clipChildren == value) return; clipChildren = value; UIEventSystem.Note(this); }
+    }
+
+    /// <summary>
+    /// This rect and everything under it change nearly every frame (a ticking timer, a flare, a dragged icon): the
+    /// host draws them afresh each frame over its kept picture of the rest, and their changes do not count as
+    /// changes of that picture (<see cref="UIEventSystem.ShownVersion"/>).
+    /// </summary>
+    public bool Live
+    {
+        get => live;
+        set { if (live == value) return; live = value; UIEventSystem.Note(this, showing: true); }
+    }
 
     /// <summary>Sets both anchors to one point of the parent.</summary>
-    public void Anchor(Vector2 point) { anchorMin = anchorMax = point; valid = false; }
+    public void Anchor(Vector2 point) { AnchorMin = point; AnchorMax = point; }
 
     /// <summary>Fills the parent, inset by nothing.</summary>
-    public void Stretch() { anchorMin = Vector2.Zero; anchorMax = Vector2.One; sizeDelta = Vector2.Zero; anchoredPosition = Vector2.Zero; valid = false; }
+    public void Stretch() { AnchorMin = Vector2.Zero; AnchorMax = Vector2.One; SizeDelta = Vector2.Zero; AnchoredPosition = Vector2.Zero; }
+
+    protected internal override void OnEnabled() { Transform.Watcher = this; UIEventSystem.Note(this, showing: true); }
+
+    protected internal override void OnDisabled()
+    {
+        if (Transform.Watcher == this) Transform.Watcher = null;
+        UIEventSystem.Note(this, showing: true);
+    }
+
+    void ITransformWatcher.ScaleOrParentChanged() => UIEventSystem.Note(this);
+
+    void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        valid = false;
+        UIEventSystem.Note(this);
+    }
 
     /// <summary>The rectangle on screen, in window pixels (empty when no canvas is above).</summary>
     public ScreenRect Rect { get { EnsureLayout(); return screenRect; } }

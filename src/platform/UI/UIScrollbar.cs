@@ -11,6 +11,7 @@ public sealed class UIScrollbar : Component, IPointerDownHandler, IDragHandler
 {
     float value;
     float handleSize = 0.2f;
+    Color handleColor = Color.White;
     [RuntimeState] UIRect? rect;
     [RuntimeState] internal UIScrollView? Linked;
 
@@ -22,14 +23,27 @@ public sealed class UIScrollbar : Component, IPointerDownHandler, IDragHandler
             var v = Clamp01(value);
             if (v == this.value) return;
             this.value = v;
+            UIEventSystem.Note(this);
             Linked?.FollowScrollbar(v);
         }
     }
 
     /// <summary>The handle's share of the bar's width, 0..1.</summary>
-    public float HandleSize { get => handleSize; set => handleSize = Clamp01(value); }
+    public float HandleSize
+    {
+        get => handleSize;
+        set { var v = Clamp01(value); if (v == handleSize) return; handleSize = v; UIEventSystem.Note(this); }
+    }
 
-    public Color HandleColor { get; set; } = Color.White;
+    public Color HandleColor
+    {
+        get => handleColor;
+        set { if (handleColor == value) return; handleColor = value; UIEventSystem.Note(this); }
+    }
+
+    protected internal override void OnEnabled() => UIEventSystem.Note(this, showing: true);
+
+    protected internal override void OnDisabled() => UIEventSystem.Note(this, showing: true);
 
     /// <summary>Where the host draws the handle, in window pixels.</summary>
     public ScreenRect HandleRect
@@ -45,7 +59,13 @@ public sealed class UIScrollbar : Component, IPointerDownHandler, IDragHandler
     ScreenRect Rect => (rect ??= GetComponent<UIRect>())?.Rect ?? default;
 
     /// <summary>A move made by the linked view, which must not be echoed back to it.</summary>
-    internal void SetFromView(float v) => value = Clamp01(v);
+    internal void SetFromView(float v)
+    {
+        var c = Clamp01(v);
+        if (c == value) return;
+        value = c;
+        UIEventSystem.Note(this);
+    }
 
     public void OnPointerDown(PointerEventData pointer) => FollowPointer(pointer.Position);
     public void OnDrag(PointerEventData pointer) => FollowPointer(pointer.Position);

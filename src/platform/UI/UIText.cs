@@ -13,6 +13,8 @@ public sealed class UIText : UIGraphic
     float number;
     string? numberFormat;
     string numberPrefix = "";
+    float fontSize = 24f;
+    UITextAlignment alignment = UITextAlignment.Center;
 
     public UIText() => RaycastTarget = false;
 
@@ -26,13 +28,14 @@ public sealed class UIText : UIGraphic
             if (string.Equals(text, value, StringComparison.Ordinal)) return;
             text = value;
             Version++;
+            UIEventSystem.Note(this);
         }
     }
 
     /// <summary>Height of the letters in reference pixels; on screen, times the rect's <see cref="UIRect.Scale"/> y.</summary>
-    public float FontSize { get; set; } = 24f;
+    public float FontSize { get => fontSize; set => Set(ref fontSize, value); }
 
-    public UITextAlignment Alignment { get; set; } = UITextAlignment.Center;
+    public UITextAlignment Alignment { get => alignment; set => Set(ref alignment, value); }
 
     /// <summary>Bumped on each change of <see cref="Text"/>.</summary>
     public int Version { get; private set; }

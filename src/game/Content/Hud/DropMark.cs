@@ -43,7 +43,10 @@ public class DropMark : Component
         // On a canvas of its own above the in-match one, so no panel hides it.
         var layer = Parts.Child(root, "Drop mark layer");
         layer.AddComponent(new Canvas { SortOrder = 30 });
-        var pill = Ui.Rect(layer, "Drop mark", Vector2.Zero, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(196f, 32f)).GameObject;
+        var pillRect = Ui.Rect(layer, "Drop mark", Vector2.Zero, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(196f, 32f));
+        // It follows the pointer: drawn afresh each frame, not into the interface's kept picture.
+        pillRect.Live = true;
+        var pill = pillRect.GameObject;
         pill.AddComponent(new UIImage { Color = new Color(16, 20, 30, 230), Shape = UIShape.RoundedRect, CornerRadius = 12f, RaycastTarget = false });
         var dot = Ui.Image(pill, "Dot", new Vector2(-80f, 0f), new Vector2(14f), Good, UIShape.Circle);
         var text = Ui.Label(pill, "Text", "", new Vector2(14f, 0f), new Vector2(158f, 26f), 18f, Palette.Ink, UITextAlignment.Left);

@@ -24,6 +24,7 @@ public class HeroAlerts : Component
     public UIImage[] edges = [];
     public UIImage[] panelFrame = [];
     public UIImage? panelFace;
+    public UIRect? pulsingRect;
     /// <summary>The panel's own colour, and each edge bar's full opacity: what the alarms fade back to and up to.</summary>
     public Color panelColour;
     public byte[] edgeAlphas = [];
@@ -121,6 +122,8 @@ public class HeroAlerts : Component
                 edges[i].Color = edges[i].Color with { A = (byte)(i < edgeAlphas.Length ? edgeAlphas[i] * flare : 0f) };
         }
         if (pulse == shownPulse) return;
+        // While it pulses the panel changes every frame: drawn afresh each frame, not into the kept picture.
+        if (pulsingRect != null) pulsingRect.Live = pulse != 0f;
         shownPulse = pulse;
         foreach (var f in panelFrame) f.Color = Alarm with { A = (byte)(230f * pulse) };
         if (panelFace != null) panelFace.Color = Mix(panelColour, new Color(120, 20, 36, panelColour.A), 0.7f * pulse);
@@ -133,7 +136,10 @@ public class HeroAlerts : Component
     public static HeroAlerts Build(GameObject root, GameObject panel)
     {
         // Full-window layers let the pointer through and are not panels the arena must keep clear of.
-        var glow = Ui.Fill(root, "Hurt flare").GameObject;
+        var glowRect = Ui.Fill(root, "Hurt flare");
+        // It fades frame by frame after each hit.
+        glowRect.Live = true;
+        var glow = glowRect.GameObject;
         var edges = new List<UIImage>();
         // Bands that overlap toward the edge: a glow that is strongest at the rim.
         Frame(glow, 34f, Alarm with { A = 40 }, inside: true, edges);
@@ -148,6 +154,7 @@ public class HeroAlerts : Component
         {
             edges = edges.ToArray(), edgeAlphas = edges.Select(e => e.Color.A).ToArray(),
             panelFrame = frame.ToArray(), panelFace = face, panelColour = face?.Color ?? Palette.Panel,
+            pulsingRect = panel.GetComponent<UIRect>(),
             deathCard = card, countdown = countdown, warning = sound,
         });
     }

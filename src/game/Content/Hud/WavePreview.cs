@@ -39,6 +39,8 @@ public class WavePreview : Component
         preview.call = Ui.Button(wave, "Call", "", new Vector2(64f, 0f), new Vector2(116f, 56f), new Color(46, 120, 82), preview, nameof(CallNextWave));
         preview.caption = Ui.Label(wave, "Next", "next in", new Vector2(64f, -12f), new Vector2(110f, 20f), 16f, Palette.Ink);
         preview.countdown = Ui.Label(wave, "Countdown", "02.00", new Vector2(64f, 10f), new Vector2(110f, 28f), 26f, Palette.Coin);
+        // Its hundredths tick every frame: drawn afresh each frame, not into the interface's kept picture.
+        preview.countdown.GetComponent<UIRect>()!.Live = true;
         preview.left = Ui.Label(wave, "Left", "", new Vector2(64f, 10f), new Vector2(110f, 28f), 26f, Palette.Ink);
         preview.left.GameObject.SetActive(false);
 
