@@ -58,6 +58,9 @@ public abstract class Component
         }
     }
 
+    /// <summary>Whether switching this component on or off can change what the pointer hits (the interface's parts).</summary>
+    internal virtual bool ShapesPointerHits => false;
+
     /// <summary>True while enabled on a shown, not yet removed object.</summary>
     public bool IsActiveAndEnabled => enabled && !removed && GameObject.ActiveInHierarchy;
 

@@ -12,6 +12,14 @@ public sealed partial class Runtime
     // Copies of templates that reuse them, taken back this frame; ready for a spawn once the call lists are compacted.
     readonly List<GameObject> takenBack = new();
 
+    /// <summary>
+    /// Counts changes that may move what the pointer hits: interface parts switched on or off, rects moved, resized
+    /// or re-parented, hit settings changed. The pointer events reuse the last hit while it and the pointer stand still.
+    /// </summary>
+    internal long PointerHitChanges { get; private set; }
+
+    internal void NotePointerHitsChanged() => PointerHitChanges++;
+
     void BringToLife(GameObject root)
     {
         // Mark the whole hierarchy live first, so created calls can find siblings and children.
@@ -54,6 +62,8 @@ public sealed partial class Runtime
         if (!c.created)
         {
             c.created = true;
+            // Even one left disabled: a rect counts for hits whether enabled or not.
+            if (c.ShapesPointerHits) PointerHitChanges++;
             if (CallTable.Has(c, CallKind.Frame)) frameCalls.Add(c);
             if (CallTable.Has(c, CallKind.FixedStep)) fixedCalls.Add(c);
             if (CallTable.Has(c, CallKind.SceneLoaded)) sceneLoadedCalls.Add(c);
@@ -68,6 +78,7 @@ public sealed partial class Runtime
     {
         if (c.isOn || !c.created || !c.Enabled || c.removed || c.GameObject.IsRemoved || !c.GameObject.ActiveInHierarchy) return;
         c.isOn = true;
+        if (c.ShapesPointerHits) PointerHitChanges++;
         if (!c.started) pendingStart.Add(c);
         Invoke(c, CallKind.Enabled);
     }
@@ -77,6 +88,7 @@ public sealed partial class Runtime
     {
         if (!c.isOn) return;
         c.isOn = false;
+        if (c.ShapesPointerHits) PointerHitChanges++;
         Invoke(c, CallKind.Disabled);
     }
 
@@ -147,6 +159,7 @@ public sealed partial class Runtime
         c.removed = true;
         NoteRemoval(c);
         c.GameObject.DetachComponent(c);
+        if (c.ShapesPointerHits) PointerHitChanges++;
         needsCompaction = true;
     }
 

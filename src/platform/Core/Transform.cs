@@ -35,7 +35,20 @@ public sealed class Transform
 
     public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Touch(); } }
     public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); Touch(); } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; Touch(); } }
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            // A rect's scale sizes it and its children on screen.
+            if (HoldsRect && value != localScale) GameObject.Runtime.NotePointerHitsChanged();
+            localScale = value;
+            Touch();
+        }
+    }
+
+    /// <summary>Set once a UI rect lays itself out on this transform.</summary>
+    internal bool HoldsRect { get; set; }
 
     /// <summary>Local rotation as Euler angles in degrees (applied z, then x, then y).</summary>
     public Vector3 LocalEulerAngles { get => Rotations.ToEuler(localRotation); set => LocalRotation = Rotations.FromEuler(value); }
@@ -125,6 +138,8 @@ public sealed class Transform
 
     void Link(Transform? parent)
     {
+        // A live object moved in the hierarchy may take its rects under another parent, or change the hit order.
+        if (GameObject.IsLive && parent != Parent) GameObject.Runtime.NotePointerHitsChanged();
         // Jump past every version the old chain could have shown, so the new sum is always new.
         ownVersion = unchecked(ownVersion + 1 + (Parent?.Version ?? 0));
         Parent?.children.Remove(this);

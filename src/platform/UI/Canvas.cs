@@ -52,12 +52,21 @@ public sealed partial class Canvas : Component
     /// The interface scale this screen canvas uses, the player's (<see cref="Screen.InterfaceScale"/>) kept within
     /// these bounds: a canvas whose layout runs out of room, or whose text would read too small, narrows them.
     /// </summary>
-    public float InterfaceScaleMin { get; set; }
+    public float InterfaceScaleMin { get => interfaceScaleMin; set { Resized(interfaceScaleMin != value); interfaceScaleMin = value; } }
 
-    public float InterfaceScaleMax { get; set; } = float.MaxValue;
+    public float InterfaceScaleMax { get => interfaceScaleMax; set { Resized(interfaceScaleMax != value); interfaceScaleMax = value; } }
+
+    float interfaceScaleMin, interfaceScaleMax = float.MaxValue;
 
     /// <summary>How a screen canvas fits the window; world canvases ignore it.</summary>
-    public CanvasScaleMode ScaleMode { get => scaleMode; set => scaleMode = value; }
+    public CanvasScaleMode ScaleMode { get => scaleMode; set { Resized(scaleMode != value); scaleMode = value; } }
+
+    internal override bool ShapesPointerHits => true;
+
+    void Resized(bool changed)
+    {
+        if (changed) GameObject?.Runtime.NotePointerHitsChanged();
+    }
 
     public CanvasRenderMode RenderMode
     {
@@ -68,6 +77,7 @@ public sealed partial class Canvas : Component
             var old = SortOrder;
             renderMode = value;
             if (SortOrder != old) events?.CanvasOrderChanged();
+            events?.CanvasModeChanged();
         }
     }
 

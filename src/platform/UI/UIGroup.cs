@@ -13,7 +13,20 @@ public sealed class UIGroup : Component
     /// <summary>Opacity 0..1, multiplied with every group above.</summary>
     public float Alpha { get => alpha; set => alpha = Math.Clamp(value, 0f, 1f); }
 
-    public bool BlocksPointer { get; set; } = true;
+    public bool BlocksPointer
+    {
+        get => blocksPointer;
+        set
+        {
+            if (blocksPointer == value) return;
+            blocksPointer = value;
+            GameObject?.Runtime.NotePointerHitsChanged();
+        }
+    }
+
+    bool blocksPointer = true;
+
+    internal override bool ShapesPointerHits => true;
     public bool Interactable { get; set; } = true;
 
     /// <summary>The product of the opacities of the enabled groups on this object and above.</summary>

@@ -16,20 +16,33 @@ public sealed partial class UIRect : Component
     Vector2 anchorMin = new(0.5f), anchorMax = new(0.5f), pivot = new(0.5f), anchoredPosition, sizeDelta = new(100f, 100f);
     bool clipChildren;
 
-    public Vector2 AnchorMin { get => anchorMin; set { anchorMin = value; valid = false; } }
-    public Vector2 AnchorMax { get => anchorMax; set { anchorMax = value; valid = false; } }
-    public Vector2 Pivot { get => pivot; set { pivot = value; valid = false; } }
-    public Vector2 AnchoredPosition { get => anchoredPosition; set { anchoredPosition = value; valid = false; } }
-    public Vector2 SizeDelta { get => sizeDelta; set { sizeDelta = value; valid = false; } }
+    public Vector2 AnchorMin { get => anchorMin; set { Moved(anchorMin != value); anchorMin = value; } }
+    public Vector2 AnchorMax { get => anchorMax; set { Moved(anchorMax != value); anchorMax = value; } }
+    public Vector2 Pivot { get => pivot; set { Moved(pivot != value); pivot = value; } }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set { Moved(anchoredPosition != value); anchoredPosition = value; } }
+    public Vector2 SizeDelta { get => sizeDelta; set { Moved(sizeDelta != value); sizeDelta = value; } }
 
     /// <summary>Children are hit (and should be drawn) only inside this rect, as a scroll view's viewport needs.</summary>
-    public bool ClipChildren { get => clipChildren; set => clipChildren = value; }
+    public bool ClipChildren { get => clipChildren; set { Moved(clipChildren != value); clipChildren = value; } }
 
     /// <summary>Sets both anchors to one point of the parent.</summary>
-    public void Anchor(Vector2 point) { anchorMin = anchorMax = point; valid = false; }
+    public void Anchor(Vector2 point) { Moved(anchorMin != point || anchorMax != point); anchorMin = anchorMax = point; }
 
     /// <summary>Fills the parent, inset by nothing.</summary>
-    public void Stretch() { anchorMin = Vector2.Zero; anchorMax = Vector2.One; sizeDelta = Vector2.Zero; anchoredPosition = Vector2.Zero; valid = false; }
+    public void Stretch()
+    {
+        Moved(anchorMin != Vector2.Zero || anchorMax != Vector2.One || sizeDelta != Vector2.Zero || anchoredPosition != Vector2.Zero);
+        anchorMin = Vector2.Zero; anchorMax = Vector2.One; sizeDelta = Vector2.Zero; anchoredPosition = Vector2.Zero;
+    }
+
+    internal override bool ShapesPointerHits => true;
+
+    // Lays out again; a real change may move what the pointer hits.
+    void Moved(bool changed)
+    {
+        valid = false;
+        if (changed) GameObject?.Runtime.NotePointerHitsChanged();
+    }
 
     /// <summary>The rectangle on screen, in window pixels (empty when no canvas is above).</summary>
     public ScreenRect Rect { get { EnsureLayout(); return screenRect; } }
