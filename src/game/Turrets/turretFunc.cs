@@ -124,16 +124,21 @@ public partial class turretFunc : Component
         for (var row = fromRow; row <= toRow; row++)
         {
             var rowStart = row * EnemyGrid.Columns;
-            for (var k = start[rowStart + fromColumn]; k < start[rowStart + toColumn + 1]; k++)
+            for (var cell = rowStart + fromColumn; cell <= rowStart + toColumn; cell++)
             {
-                var i = entries[k];
-                // Travelled first: the distance is only needed for an enemy that would win.
-                var w = walked[i];
-                if (!(w > bestTravelled) && !(w == bestTravelled && i < best)) continue;
-                var d2 = Vector3.DistanceSquared(here, new Vector3(x[i], y[i], z[i]));
-                if (d2 > surelyOut || MathF.Sqrt(d2) > Range) continue;
-                best = i;
-                bestTravelled = w;
+                // A cell runs farthest walked first: its first entry in range is its best, and one that cannot beat
+                // the best so far ends the cell.
+                for (var k = start[cell]; k < start[cell + 1]; k++)
+                {
+                    var i = entries[k];
+                    var w = walked[i];
+                    if (!(w > bestTravelled) && !(w == bestTravelled && i < best)) break;
+                    var d2 = Vector3.DistanceSquared(here, new Vector3(x[i], y[i], z[i]));
+                    if (d2 > surelyOut || MathF.Sqrt(d2) > Range) continue;
+                    best = i;
+                    bestTravelled = w;
+                    break;
+                }
             }
         }
         if (best < 0) return;
