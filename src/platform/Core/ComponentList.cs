@@ -41,6 +41,34 @@ sealed class ComponentList
         }
     }
 
+    /// <summary>
+    /// The frame call of every active, enabled, started component present when the visit began. One throwing is logged
+    /// as <see cref="Runtime.Invoke"/> logs it and the visit goes on with the next: one guarded loop, not a guarded call
+    /// per component, as the frame calls are most of a frame's calls.
+    /// </summary>
+    public void VisitFrames(Runtime runtime)
+    {
+        var end = count;
+        var i = 0;
+        while (i < end)
+        {
+            try
+            {
+                for (; i < end; i++)
+                {
+                    var c = items[i];
+                    if (c == null || !c.isOn || !c.started) continue;
+                    c.OnFrame();
+                }
+            }
+            catch (Exception ex)
+            {
+                runtime.LogThrow(items[i]!, CallKind.Frame, ex);
+                i++;
+            }
+        }
+    }
+
     /// <summary>A component of this list's call kind has been removed; the next <see cref="Compact"/> drops it.</summary>
     public void NoteRemoval(Component c)
     {

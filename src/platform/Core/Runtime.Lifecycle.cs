@@ -237,7 +237,10 @@ public sealed partial class Runtime
         }
         catch (Exception ex)
         {
-            Log.Error($"{c.GetType().Name} on '{c.GameObject.Name}' threw in {CallTable.MethodName(kind)}: {ex}");
+            LogThrow(c, kind, ex);
         }
     }
+
+    internal void LogThrow(Component c, CallKind kind, Exception ex)
+        => Log.Error($"{c.GetType().Name} on '{c.GameObject.Name}' threw in {CallTable.MethodName(kind)}: {ex}");
 }

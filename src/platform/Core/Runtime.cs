@@ -98,7 +98,7 @@ public sealed partial class Runtime : IDisposable
             catch (Exception ex) { Log.Error($"{p.GetType().Name} threw while dispatching pointer events: {ex}"); }
         }
 
-        frameCalls.Visit(this, CallKind.Frame, requireStarted: true);
+        frameCalls.VisitFrames(this);
 
         Routines.RunDue();
         EndFrame();
