@@ -73,7 +73,7 @@ public abstract class Component
         }
     }
 
-    /// <summary>Whether switching this component on or off can change what the pointer hits (the interface's parts).</summary>
+    /// <summary>Whether switching this component on or off can change what the pointer hits (the interface's elements).</summary>
     internal virtual bool ShapesPointerHits => false;
 
     /// <summary>True while enabled on a shown, not yet removed object.</summary>

@@ -10,7 +10,7 @@ public sealed class GameObject
 {
     readonly List<Component> components = new();
     // The type last asked of GetComponent and what it found, until the components change: every shot that hits a
-    // crowd's enemy asks it for its enemy part.
+    // crowd's enemy asks it for its enemy component.
     Type? foundType;
     Component? found;
     string tag = "Untagged";

@@ -16,7 +16,7 @@ public sealed partial class Runtime
     readonly List<GameObject> takenBack = new();
 
     /// <summary>
-    /// Counts changes that may move what the pointer hits: interface parts switched on or off, rects moved, resized
+    /// Counts changes that may move what the pointer hits: interface elements switched on or off, rects moved, resized
     /// or re-parented, hit settings changed. The pointer events reuse the last hit while it and the pointer stand still.
     /// </summary>
     internal long PointerHitChanges { get; private set; }

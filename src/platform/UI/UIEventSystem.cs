@@ -77,7 +77,7 @@ public sealed partial class UIEventSystem : IPointerEventSystem
     }
 
     /// <summary>
-    /// <see cref="Raycast"/>, or the last dispatch's hit when the pointer, the window and every part of the interface
+    /// <see cref="Raycast"/>, or the last dispatch's hit when the pointer, the window and every element of the interface
     /// stand as they were then. A world canvas follows its camera, so with one shown every dispatch casts again.
     /// </summary>
     GameObject? HitAt(Vector2 pos)
