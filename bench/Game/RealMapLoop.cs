@@ -5,7 +5,7 @@ namespace Polyguard.Bench.Game;
 
 /// <summary>
 /// The real-map frame (or its floor) run for a while outside BenchmarkDotNet, for a profiler to attach to:
-/// <c>--realmap-loop ENEMIES SECONDS [floor]</c>. Prints the mean frame after a warm-up.
+/// <c>--realmap-loop ENEMIES SECONDS [floor|sections|cpu-sections|pairs|allocations]</c>. Prints the mean frame after a warm-up.
 /// </summary>
 static class RealMapLoop
 {
@@ -17,6 +17,7 @@ static class RealMapLoop
         using var scene = new RealMapScene(enemies);
         var floor = new RealMapFloor(scene.Runtime, enemies);
         if (args.Length > 3 && args[3] == "sections") { Sections(scene, floor, seconds); return; }
+        if (args.Length > 3 && args[3] == "cpu-sections") { CpuSections(scene, floor, seconds); return; }
         if (args.Length > 3 && args[3] == "pairs") { Pairs(scene, (int)seconds); return; }
         if (args.Length > 3 && args[3] == "allocations") { Allocations(scene, (int)seconds); return; }
         Action frame = floorOnly ? floor.Frame : scene.Frame;
@@ -66,6 +67,37 @@ static class RealMapLoop
         Console.WriteLine($"ours: {Describe(ourWorld)}; floor: {Describe(floor.World)}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"ours {ours * ms:0.000} ms (2D step {step:0.000}, rest {ours * ms - step:0.000}) | floor {floorAll * ms:0.000} ms (physics {floorPhysics * ms:0.000}, rest {(floorAll - floorPhysics) * ms:0.000}) | {ours / (double)floorAll:0.00}x"));
+    }
+
+    /// <summary>As <see cref="Sections"/>, in the thread's CPU time, turns of each in alternation: ours, its 2D step, the floor, its physics.</summary>
+    static void CpuSections(RealMapScene scene, RealMapFloor floor, double seconds)
+    {
+        for (var i = 0; i < 120; i++) { scene.Frame(); floor.Frame(); }
+        double ours = 0, floorAll = 0, floorPhysics = 0;
+        var frames = 0;
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            for (var i = 0; i < 4; i++) scene.Frame();
+            var t = ThreadClock.Milliseconds();
+            for (var i = 0; i < 20; i++) scene.Frame();
+            ours += ThreadClock.Milliseconds() - t;
+            for (var i = 0; i < 4; i++) floor.Frame();
+            for (var i = 0; i < 20; i++)
+            {
+                var a = ThreadClock.Milliseconds();
+                floor.Path(); floor.Targeting(); floor.Fire();
+                var b = ThreadClock.Milliseconds();
+                floor.Physics();
+                var c = ThreadClock.Milliseconds();
+                floor.Effects();
+                floorAll += ThreadClock.Milliseconds() - a;
+                floorPhysics += c - b;
+            }
+            frames += 20;
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"cpu ours {ours / frames:0.000} ms | floor {floorAll / frames:0.000} ms (physics {floorPhysics / frames:0.000}, rest {(floorAll - floorPhysics) / frames:0.000}) | {ours / floorAll:0.00}x"));
     }
 
     /// <summary>Pairs the broad phase hands to the contact manager per frame, and contacts begun, over <paramref name="frames"/> frames.</summary>

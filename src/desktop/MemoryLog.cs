@@ -39,7 +39,7 @@ sealed class MemoryLog : IDisposable
             var heap = GC.GetTotalMemory(forceFullCollection: true);
             var committed = GC.GetGCMemoryInfo().TotalCommittedBytes;
             // Read from another thread: a count a frame old at worst.
-            var objects = runtime.Objects.Count;
+            var objects = runtime.ObjectCount;
             using var self = Process.GetCurrentProcess();
             file.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{clock.Elapsed.TotalSeconds:0} {heap} {committed} {objects} {self.WorkingSet64}"));
         }

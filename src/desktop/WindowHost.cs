@@ -91,7 +91,7 @@ static class WindowHost
                 sections?.EndFrame();
 
                 var workDone = Stopwatch.GetTimestamp();
-                if (stats.Add(Seconds(workDone), Milliseconds(workDone - frameStart), GC.GetAllocatedBytesForCurrentThread(), runtime.Objects.Count))
+                if (stats.Add(Seconds(workDone), Milliseconds(workDone - frameStart), GC.GetAllocatedBytesForCurrentThread(), runtime.ObjectCount))
                 {
                     readout.Show(stats.Last);
                     if (options.FrameTimes) PrintLine(stats.Last, emptyMs, painter.InterfaceRedraws - redrawsShown, line);

@@ -166,4 +166,40 @@ public class ReuseTests
         r.Spawn();
         Assert.Equal(4, r.Template.CopiesMade);
     }
+
+    sealed class Ticker : Component
+    {
+        [RuntimeState] public int Ticks;
+        protected internal override void OnFrame() => Ticks++;
+    }
+
+    [Fact]
+    public void Copies_coming_and_going_each_frame_get_one_frame_call_a_frame_and_keep_the_object_list_in_order()
+    {
+        using var t = new TestRuntime();
+        GameObject template = null!;
+        t.Start(rt =>
+        {
+            rt.NewObject("board").AddComponent<Ticker>();
+            template = rt.NewTemplate("shot");
+            template.ReuseCopies = true;
+            template.AddComponent<Ticker>();
+        });
+        var live = new List<(GameObject Copy, int Born)>();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            // Three a frame, removed after 2 to 4 frames: taken-back copies are handed out again at once.
+            for (var i = 0; i < 3; i++) live.Add((t.Runtime.Spawn(template), frame));
+            foreach (var (copy, born) in live)
+                if (frame - born == 2 + born % 3) t.Runtime.Remove(copy);
+            t.Step();
+            live.RemoveAll(l => !l.Copy.Exists);
+            Assert.All(live, l => Assert.Equal(frame - l.Born + 1, l.Copy.GetComponent<Ticker>()!.Ticks));
+            Assert.Equal(live.Count + 1, t.Runtime.ObjectCount);
+        }
+        Assert.InRange(template.CopiesMade, 9, 15);
+        Assert.Equal(new[] { "board" }.Concat(live.Select(_ => "shot")), t.Runtime.Objects.Select(o => o.Name));
+        Assert.Equal(live.Select(l => l.Copy), t.Runtime.Objects.Skip(1));
+        Assert.Equal(60, t.Runtime.FindByName("board")!.GetComponent<Ticker>()!.Ticks);
+    }
 }

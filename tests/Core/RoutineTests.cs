@@ -179,6 +179,14 @@ public class RoutineTests
         t.Runtime.Remove(w.GameObject);
         t.Step(5);
         Assert.Equal(0, w.PlainCalls);
+
+        // Asked once the object is gone, of its old component or of one added since: never run.
+        var late = w.GameObject.AddComponent<Waves>();
+        w.CallLater("Plain", 0.05f);
+        late.CallLater("Plain", 0.05f);
+        t.Step(5);
+        Assert.Equal((0, 0), (w.PlainCalls, late.PlainCalls));
+        Assert.Equal(0, t.Runtime.Routines.Count);
         Assert.Empty(t.Errors);
     }
 

@@ -27,10 +27,13 @@ public class ContactTests
         public void Dispose() => T.Dispose();
     }
 
-    [Fact]
-    public void Landing_raises_one_enter_on_both_and_resting_raises_no_more()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Landing_raises_one_enter_on_both_and_resting_raises_no_more(bool multiThreaded)
     {
         using var s = new Landing();
+        PhysicsWorld3D.Of(s.T.Runtime).MultiThreaded = multiThreaded;
         s.T.Step(150);
         Assert.Equal(new[] { "enter crate" }, s.Floor.Calls);
         Assert.Equal(new[] { "enter floor" }, s.Crate.Calls);

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Polyguard.Platform.Cameras;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.UI;
 
@@ -103,5 +105,61 @@ public class HitTests
         Assert.Equal("back", HitAt(t, 20f, 20f)?.Name);
         canvas.GameObject.SetActive(true);
         Assert.Equal("front", HitAt(t, 20f, 20f)?.Name);
+    }
+
+    public static TheoryData<string, string> ChangesUnderAStillPointer => new()
+    {
+        { "hidden", "under" }, { "removed", "under" }, { "no raycast", "under" }, { "disabled image", "under" },
+        { "moved", "under" }, { "resized", "under" }, { "scaled", "under" }, { "group", "under" }, { "clipped", "under" },
+        { "re-parented", "under" }, { "window", "under" }, { "interface scale", "under" }, { "canvas above", "front" },
+        { "raised canvas", "back" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesUnderAStillPointer))]
+    public void A_pointer_at_rest_hits_what_the_interface_shows_after_each_change(string change, string expected)
+    {
+        using var t = new TestRuntime();
+        Runtime rt = null!;
+        UIRect holder = null!, cover = null!, aside = null!;
+        Canvas back = null!;
+        t.Start(r =>
+        {
+            rt = r;
+            var canvas = UIFixture.Canvas(r);
+            UIFixture.At(r, canvas.GameObject, "under", 0f, 0f, 1280f, 720f);
+            holder = UIFixture.At(r, canvas.GameObject, "holder", 0f, 0f, 100f, 100f);
+            holder.GameObject.GetComponent<UIImage>()!.RaycastTarget = false;
+            cover = UIFixture.At(r, holder.GameObject, "cover", 50f, 50f, 200f, 200f);
+            aside = UIFixture.At(r, canvas.GameObject, "aside", 900f, 0f, 100f, 100f);
+            back = UIFixture.Canvas(r, "low", sortOrder: -1);
+            UIFixture.At(r, back.GameObject, "back", 0f, 0f, 1280f, 720f);
+        });
+        Assert.Equal("cover", HitAt(t, 150f, 150f)?.Name);
+        t.Step();
+
+        switch (change)
+        {
+            case "hidden": cover.GameObject.SetActive(false); break;
+            case "removed": rt.Remove(cover.GameObject); t.Step(); break;
+            case "no raycast": cover.GetComponent<UIImage>()!.RaycastTarget = false; break;
+            case "disabled image": cover.GetComponent<UIImage>()!.Enabled = false; break;
+            case "moved": cover.AnchoredPosition = new Vector2(400f, 50f); break;
+            case "resized": cover.SizeDelta = new Vector2(50f, 50f); break;
+            case "scaled": cover.Transform.LocalScale = new Vector3(0.25f, 0.25f, 1f); break;
+            case "group": holder.GameObject.AddComponent<UIGroup>().BlocksPointer = false; break;
+            case "clipped": holder.ClipChildren = true; break;
+            case "re-parented": cover.Transform.SetParent(aside.Transform, worldPositionStays: false); break;
+            case "window": Screen.Of(rt).Resize(320, 180); break;
+            case "interface scale": Screen.Of(rt).InterfaceScale = 0.5f; break;
+            case "canvas above":
+                var top = UIFixture.Canvas(rt, "top", sortOrder: 1).GameObject;
+                UIFixture.At(rt, top, "front", 0f, 0f, 1280f, 720f);
+                rt.AddToScene(top);
+                break;
+            case "raised canvas": back.SortOrder = 2; break;
+        }
+        t.Step();
+        Assert.Equal(expected, UIEventSystem.Of(t.Runtime).Pointer.HitObject?.Name);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Polyguard.Game.Core;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.Navigation;
@@ -56,7 +57,7 @@ public class Bullet : Component
             var before = enemy.health;
             enemy.TakeDamage(FinalDMG);
             firedBy?.Landed(enemy, before, FinalDMG);
-            DamagePopup.Create(enemy.Transform.Position, FinalDMG, enemy.GameObject);
+            DamagePopup.Hit(enemy.GameObject, FinalDMG);
         }
         // A piercing projectile never hurts an enemy twice: the pair's contact would only cost the physics step.
         if (!raycastMi && Pierce is { IsTrigger: true }) PhysicsWorld2D.Of(Runtime).IgnoreCollision(Pierce, other);
@@ -109,9 +110,9 @@ public class Bullet : Component
         else
         {
             hurtMore ??= HurtLists.Of(Runtime).Take();
-            // By reference: the list's own search asks each entry's Equals.
-            for (var i = 0; i < hurtMore.Count; i++)
-                if (hurtMore[i] == enemy) return false;
+            // By reference, over the list's own storage: the list's search asks each entry's Equals, its indexer checks twice.
+            foreach (var seen in CollectionsMarshal.AsSpan(hurtMore))
+                if (seen == enemy) return false;
             hurtMore.Add(enemy);
         }
         return true;

@@ -18,7 +18,7 @@ public class DamagePopup : Component
     static string?[] keptTexts = new string?[KeptTexts];
     static int nextKept;
     // The number each target's hits add to while it is young enough; entries go when their number ends.
-    static Dictionary<GameObject, (DamagePopup Popup, int Generation)> openOver = new();
+    static Dictionary<GameObject, DamagePopup> openOver = new();
 
     public float disTime;
     public float disTimeMax = 1f;
@@ -38,13 +38,26 @@ public class DamagePopup : Component
     /// last number is younger than its merge time, the amount adds to it instead and that number is returned.
     /// </summary>
     public static DamagePopup? Create(Vector3 position, float dMG, GameObject? over)
+        => over != null && Merge(over, dMG) is { } open ? open : Spawn(position, dMG, over);
+
+    /// <summary>
+    /// A hit of <paramref name="dMG"/> on <paramref name="over"/>, shown where it stands: as <see cref="Create(Vector3, float, GameObject)"/>,
+    /// its place read only when a new number is made (most hits on a crowd add to one).
+    /// </summary>
+    public static DamagePopup? Hit(GameObject over, float dMG) => Merge(over, dMG) ?? Spawn(over.Transform.Position, dMG, over);
+
+    // The target's open number, if young enough, after adding the amount. An entry is there only while its number is
+    // on (it leaves when disabled), and it names that number's target until then.
+    static DamagePopup? Merge(GameObject over, float dMG)
     {
-        if (over != null && openOver.TryGetValue(over, out var open) && open.Popup.GameObject.Generation == open.Generation
-            && open.Popup.GameObject.Exists && open.Popup.Clock.Time - open.Popup.openedAt <= open.Popup.mergeSeconds)
-        {
-            open.Popup.Add(dMG);
-            return open.Popup;
-        }
+        if (!openOver.TryGetValue(over, out var popup)) return null;
+        if (popup.over != over || over.Runtime.Clock.Time - popup.openedAt > popup.mergeSeconds) return null;
+        popup.Add(dMG);
+        return popup;
+    }
+
+    static DamagePopup? Spawn(Vector3 position, float dMG, GameObject? over)
+    {
         var template = GameAssets.i?.pfDamagePopup;
         if (template == null) return null;
         var popup = template.GameObject.Runtime.Spawn(template.GameObject, position, Quaternion.Identity).GetComponent<DamagePopup>();
@@ -55,7 +68,7 @@ public class DamagePopup : Component
         {
             popup.over = over;
             popup.openedAt = popup.Clock.Time;
-            openOver[over] = (popup, popup.GameObject.Generation);
+            openOver[over] = popup;
         }
         return popup;
     }
@@ -93,7 +106,7 @@ public class DamagePopup : Component
 
     protected override void OnDisabled()
     {
-        if (over != null && openOver.TryGetValue(over, out var open) && open.Popup == this) openOver.Remove(over);
+        if (over != null && openOver.TryGetValue(over, out var open) && open == this) openOver.Remove(over);
         over = null;
     }
 

@@ -2,8 +2,9 @@ namespace Polyguard.Game.Turrets;
 
 /// <summary>
 /// The pictured enemies bucketed by square cells of the board, once a frame, so each turret visits the enemies
-/// of the cells its range covers rather than the whole list. A counting sort keeps each cell's entries in list
-/// order. Entries without a walked distance (gone ones) are left out: no search would choose them.
+/// of the cells its range covers rather than the whole list. Each cell's entries run farthest walked first, ties
+/// in list order, so a search for the farthest in range stops at a cell's first entry in range. Entries without a
+/// walked distance (gone ones) are left out: no search would choose them.
 /// </summary>
 static class EnemyGrid
 {
@@ -23,7 +24,7 @@ static class EnemyGrid
     /// <summary>Where cell (column, row)'s entries begin in <see cref="Entries"/>; the next cell's start ends them.</summary>
     public static int[] CellStart => cellStart;
 
-    /// <summary>Entry indices, cell by cell, in list order within a cell.</summary>
+    /// <summary>Entry indices, cell by cell; within a cell farthest walked first, ties in list order.</summary>
     public static int[] Entries => entries;
 
     public static void Build(int count, float[] walked, float[] x, float[] y)
@@ -65,6 +66,20 @@ static class EnemyGrid
         {
             var c = cellOf[i];
             if (c >= 0) entries[cellFill[c]++] = i;
+        }
+        for (var c = 0; c < cells; c++) SortByWalked(cellStart[c], cellStart[c + 1], walked);
+    }
+
+    // Insertion sort, stable: a cell holds a few entries, already in list order.
+    static void SortByWalked(int from, int to, float[] walked)
+    {
+        for (var k = from + 1; k < to; k++)
+        {
+            var e = entries[k];
+            var w = walked[e];
+            var j = k - 1;
+            while (j >= from && walked[entries[j]] < w) { entries[j + 1] = entries[j]; j--; }
+            entries[j + 1] = e;
         }
     }
 

@@ -31,22 +31,36 @@ public partial class turretFunc : Component
     public SFXmanager? sfx;
 
 
-    // Projectiles of this turret that may be alive at once: copies and hurt lists are reserved for them while it is in play.
+    // Projectiles of this turret that may be alive at once: copies and hurt lists are reserved for them while it is in play,
+    // and again whenever the buffed rate changes, so a faster turret's new peak of shots allocates nothing.
     [RuntimeState] int reservedShots;
+    [RuntimeState] float reservedForRate;
 
-    protected override void OnEnabled()
+    protected override void OnEnabled() => ReserveShots(GlobalData.FireRateMultiplier * FireRate);
+
+    protected override void OnDisabled() => ChangeReservation(-reservedShots);
+
+    void ReserveShots(float rate)
     {
+        reservedForRate = rate;
         var life = bullet?.GetComponent<Bullet>()?.timeLeft ?? 0f;
-        reservedShots = (int)MathF.Ceiling(GlobalData.FireRateMultiplier * FireRate * (doubleBarrel ? 2f : 1f) * life * 1.5f) + 1;
-        HurtLists.Of(Runtime).Reserve(reservedShots);
-        if (bullet != null) Runtime.ReserveCopies(bullet, reservedShots);
+        ChangeReservation((int)MathF.Ceiling(rate * (doubleBarrel ? 2f : 1f) * life * 1.5f) + 1 - reservedShots);
     }
 
-    protected override void OnDisabled()
+    void ChangeReservation(int shots)
     {
-        HurtLists.Of(Runtime).Release(reservedShots);
-        if (bullet != null) Runtime.ReleaseCopies(bullet, reservedShots);
-        reservedShots = 0;
+        reservedShots += shots;
+        var lists = HurtLists.Of(Runtime);
+        if (shots > 0)
+        {
+            lists.Reserve(shots);
+            if (bullet != null) Runtime.ReserveCopies(bullet, shots);
+        }
+        else if (shots < 0)
+        {
+            lists.Release(-shots);
+            if (bullet != null) Runtime.ReleaseCopies(bullet, -shots);
+        }
     }
 
     protected override void OnStart()
@@ -59,6 +73,7 @@ public partial class turretFunc : Component
     protected override void OnFrame()
     {
         FinalFireRate = GlobalData.FireRateMultiplier * FireRate;
+        if (FinalFireRate != reservedForRate) ReserveShots(FinalFireRate);
         if (Yellow) Report(theTurretColor, ColorTurret.YellowTriangle);
         if (Red) Report(theTurretColor, ColorTurret.RedTriangle);
         if (Purple) Report(theTurretColor, ColorTurret.PurpleTriangle);
@@ -109,16 +124,21 @@ public partial class turretFunc : Component
         for (var row = fromRow; row <= toRow; row++)
         {
             var rowStart = row * EnemyGrid.Columns;
-            for (var k = start[rowStart + fromColumn]; k < start[rowStart + toColumn + 1]; k++)
+            for (var cell = rowStart + fromColumn; cell <= rowStart + toColumn; cell++)
             {
-                var i = entries[k];
-                // Travelled first: the distance is only needed for an enemy that would win.
-                var w = walked[i];
-                if (!(w > bestTravelled) && !(w == bestTravelled && i < best)) continue;
-                var d2 = Vector3.DistanceSquared(here, new Vector3(x[i], y[i], z[i]));
-                if (d2 > surelyOut || MathF.Sqrt(d2) > Range) continue;
-                best = i;
-                bestTravelled = w;
+                // A cell runs farthest walked first: its first entry in range is its best, and one that cannot beat
+                // the best so far ends the cell.
+                for (var k = start[cell]; k < start[cell + 1]; k++)
+                {
+                    var i = entries[k];
+                    var w = walked[i];
+                    if (!(w > bestTravelled) && !(w == bestTravelled && i < best)) break;
+                    var d2 = Vector3.DistanceSquared(here, new Vector3(x[i], y[i], z[i]));
+                    if (d2 > surelyOut || MathF.Sqrt(d2) > Range) continue;
+                    best = i;
+                    bestTravelled = w;
+                    break;
+                }
             }
         }
         if (best < 0) return;

@@ -32,12 +32,15 @@ public sealed class Camera : Component
     /// <summary>The camera on the shown object tagged "MainCamera", or null.</summary>
     public static Camera? Main(Runtime runtime) => runtime.FindWithTag(MainCameraTag)?.GetComponent<Camera>();
 
+    // The runtime's screen, found once: every turret's menu projects its turret each frame.
+    [RuntimeState] Screen? screen;
+
     /// <summary>The viewport in window pixels: left, top, width, height.</summary>
     public (float X, float Y, float Width, float Height) PixelRect
     {
         get
         {
-            var s = Screen.Of(Runtime);
+            var s = screen ??= Screen.Of(Runtime);
             return (Viewport.X * s.Width, Viewport.Y * s.Height, MathF.Max(1e-3f, Viewport.Width * s.Width), MathF.Max(1e-3f, Viewport.Height * s.Height));
         }
     }

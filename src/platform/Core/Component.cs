@@ -28,17 +28,32 @@ public abstract class Component
     // Place in the runtime's list of frame calls, so removing one of many components compacts only from there.
     internal int frameSlot = -1;
 
+    // The object's transform and the runtime's clock kept here too: a frame call reading its time or moving its
+    // transform then need not visit the object.
+    GameObject gameObject = null!;
+    Transform transform = null!;
+    Clock clock = null!;
+
     /// <summary>The object this component is attached to; set before <see cref="OnCreated"/>.</summary>
-    public GameObject GameObject { get; internal set; } = null!;
+    public GameObject GameObject
+    {
+        get => gameObject;
+        internal set
+        {
+            gameObject = value;
+            transform = value.Transform;
+            clock = value.Runtime.Clock;
+        }
+    }
 
     /// <summary>The transform of <see cref="GameObject"/>.</summary>
-    public Transform Transform => GameObject.Transform;
+    public Transform Transform => transform;
 
     /// <summary>The runtime running this component's object (the template's owner for templates).</summary>
-    public Runtime Runtime => GameObject.Runtime;
+    public Runtime Runtime => gameObject.Runtime;
 
     /// <summary>The clock of the runtime: game time, frame time, time scale.</summary>
-    public Clock Clock => GameObject.Runtime.Clock;
+    public Clock Clock => clock;
 
     /// <summary>Shortcut for the object's tag.</summary>
     public string Tag => GameObject.Tag;
@@ -57,6 +72,9 @@ public abstract class Component
             else Runtime.TurnOff(this);
         }
     }
+
+    /// <summary>Whether switching this component on or off can change what the pointer hits (the interface's elements).</summary>
+    internal virtual bool ShapesPointerHits => false;
 
     /// <summary>True while enabled on a shown, not yet removed object.</summary>
     public bool IsActiveAndEnabled => enabled && !removed && GameObject.ActiveInHierarchy;

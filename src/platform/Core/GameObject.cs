@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Polyguard.Platform.Core;
 
 /// <summary>
@@ -7,6 +9,10 @@ namespace Polyguard.Platform.Core;
 public sealed class GameObject
 {
     readonly List<Component> components = new();
+    // The type last asked of GetComponent and what it found, until the components change: every shot that hits a
+    // crowd's enemy asks it for its enemy component.
+    Type? foundType;
+    Component? found;
     string tag = "Untagged";
     bool activeSelf = true;
     // The calls any of its components overrides, worked out when first asked after a change of components.
@@ -133,6 +139,7 @@ public sealed class GameObject
         component.GameObject = this;
         components.Add(component);
         callUnion = -1;
+        (foundType, found) = (null, null);
         if (IsLive && !IsRemoved) Runtime.Register(component);
         return component;
     }
@@ -141,6 +148,7 @@ public sealed class GameObject
     {
         components.Add(component);
         callUnion = -1;
+        (foundType, found) = (null, null);
     }
 
     /// <summary>Whether any component overrides the call: contact delivery skips an object with none at once.</summary>
@@ -177,12 +185,18 @@ public sealed class GameObject
     {
         components.Remove(component);
         callUnion = -1;
+        (foundType, found) = (null, null);
     }
 
     public T? GetComponent<T>() where T : class
     {
+        if (foundType == typeof(T)) return Unsafe.As<T>(found);
         foreach (var c in components)
-            if (c is T t) return t;
+            if (c is T t)
+            {
+                (foundType, found) = (typeof(T), c);
+                return t;
+            }
         return null;
     }
 

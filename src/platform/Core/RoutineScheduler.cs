@@ -52,6 +52,9 @@ public sealed class RoutineScheduler
 
     internal void CallLater(Component owner, string name, float seconds)
     {
+        // One asked of a removed object would end unrun at the next pass; not filing it keeps every entry's owner
+        // one that its object's removal marks.
+        if (owner.removed || (owner.GameObject?.IsRemoved ?? false)) return;
         Add(new Entry
         {
             Id = nextId++, Owner = owner, Generation = owner.callGeneration, CallName = name,
@@ -129,7 +132,9 @@ public sealed class RoutineScheduler
         return e.Body != null && e.Generation == e.Owner.routineGeneration && NotRemoved(e.Owner);
     }
 
-    static bool NotRemoved(Component c) => !c.removed && !c.GameObject.IsRemoved;
+    // An object's removal marks every component on it, and entries are filed only for components of objects not
+    // removed: the component's own mark is enough, and the pass need not visit each owner's object.
+    static bool NotRemoved(Component c) => !c.removed;
 
     /// <summary>Runs the body to its next wait; false when it has finished or thrown.</summary>
     bool Advance(ref Entry e)

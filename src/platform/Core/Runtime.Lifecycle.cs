@@ -9,8 +9,19 @@ public sealed partial class Runtime
     bool needsCompaction;
     // The first slot of the object list that a removal emptied: compaction starts there, not at the oldest object.
     int firstRemovedSlot = int.MaxValue;
+    // Emptied slots of the object list. The list closes them when read, or once they are a quarter of it: a steady
+    // stream of short-lived copies would otherwise move every younger object each frame.
+    int objectHoles;
     // Copies of templates that reuse them, taken back this frame; ready for a spawn once the call lists are compacted.
     readonly List<GameObject> takenBack = new();
+
+    /// <summary>
+    /// Counts changes that may move what the pointer hits: interface elements switched on or off, rects moved, resized
+    /// or re-parented, hit settings changed. The pointer events reuse the last hit while it and the pointer stand still.
+    /// </summary>
+    internal long PointerHitChanges { get; private set; }
+
+    internal void NotePointerHitsChanged() => PointerHitChanges++;
 
     void BringToLife(GameObject root)
     {
@@ -54,6 +65,8 @@ public sealed partial class Runtime
         if (!c.created)
         {
             c.created = true;
+            // Even one left disabled: a rect counts for hits whether enabled or not.
+            if (c.ShapesPointerHits) PointerHitChanges++;
             if (CallTable.Has(c, CallKind.Frame)) frameCalls.Add(c);
             if (CallTable.Has(c, CallKind.FixedStep)) fixedCalls.Add(c);
             if (CallTable.Has(c, CallKind.SceneLoaded)) sceneLoadedCalls.Add(c);
@@ -68,6 +81,7 @@ public sealed partial class Runtime
     {
         if (c.isOn || !c.created || !c.Enabled || c.removed || c.GameObject.IsRemoved || !c.GameObject.ActiveInHierarchy) return;
         c.isOn = true;
+        if (c.ShapesPointerHits) PointerHitChanges++;
         if (!c.started) pendingStart.Add(c);
         Invoke(c, CallKind.Enabled);
     }
@@ -77,6 +91,7 @@ public sealed partial class Runtime
     {
         if (!c.isOn) return;
         c.isOn = false;
+        if (c.ShapesPointerHits) PointerHitChanges++;
         Invoke(c, CallKind.Disabled);
     }
 
@@ -124,7 +139,13 @@ public sealed partial class Runtime
             NoteRemoval(c);
         }
         o.IsRemoved = true;
-        if (o.ObjectSlot >= 0 && o.ObjectSlot < firstRemovedSlot) firstRemovedSlot = o.ObjectSlot;
+        if (o.ObjectSlot >= 0)
+        {
+            if (o.ObjectSlot < firstRemovedSlot) firstRemovedSlot = o.ObjectSlot;
+            objects[o.ObjectSlot] = null!;
+            o.ObjectSlot = -1;
+            objectHoles++;
+        }
         Tags.Remove(o);
         var children = o.Transform.Children;
         for (var i = 0; i < children.Count; i++) RemoveTree(children[i].GameObject);
@@ -147,6 +168,7 @@ public sealed partial class Runtime
         c.removed = true;
         NoteRemoval(c);
         c.GameObject.DetachComponent(c);
+        if (c.ShapesPointerHits) PointerHitChanges++;
         needsCompaction = true;
     }
 
@@ -164,7 +186,7 @@ public sealed partial class Runtime
         if (!needsCompaction) return;
         needsCompaction = false;
         frameCalls.Compact(); fixedCalls.Compact(); sceneLoadedCalls.Compact(); quitCalls.Compact();
-        CompactObjects();
+        if (objectHoles * 4 >= objects.Count) CloseObjectHoles();
         for (var i = 0; i < takenBack.Count; i++)
         {
             var o = takenBack[i];
@@ -173,16 +195,18 @@ public sealed partial class Runtime
         takenBack.Clear();
     }
 
-    /// <summary>Drops removed objects from the list, keeping creation order; only the part from the first emptied slot moves.</summary>
-    void CompactObjects()
+    /// <summary>Drops the emptied slots from the object list, keeping creation order; only the part from the first one moves.</summary>
+    void CloseObjectHoles()
     {
+        if (objectHoles == 0) return;
         var from = Math.Min(firstRemovedSlot, objects.Count);
         firstRemovedSlot = int.MaxValue;
+        objectHoles = 0;
         var w = from;
         for (var r = from; r < objects.Count; r++)
         {
             var o = objects[r];
-            if (o.IsRemoved) { o.ObjectSlot = -1; continue; }
+            if (o == null) continue;
             o.ObjectSlot = w;
             objects[w++] = o;
         }
@@ -213,7 +237,10 @@ public sealed partial class Runtime
         }
         catch (Exception ex)
         {
-            Log.Error($"{c.GetType().Name} on '{c.GameObject.Name}' threw in {CallTable.MethodName(kind)}: {ex}");
+            LogThrow(c, kind, ex);
         }
     }
+
+    internal void LogThrow(Component c, CallKind kind, Exception ex)
+        => Log.Error($"{c.GetType().Name} on '{c.GameObject.Name}' threw in {CallTable.MethodName(kind)}: {ex}");
 }

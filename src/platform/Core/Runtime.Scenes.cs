@@ -23,7 +23,7 @@ public sealed partial class Runtime
             for (var i = 0; i < objects.Count; i++)
             {
                 var o = objects[i];
-                if (!o.IsRemoved && o.Transform.Parent == null && !o.KeptAcrossLoads) Remove(o);
+                if (o != null && o.Transform.Parent == null && !o.KeptAcrossLoads) Remove(o);
             }
             if (removals.Count == 0) break;
             for (var i = 0; i < removals.Count; i++) ApplyRemoval(removals[i]);

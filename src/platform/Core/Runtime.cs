@@ -55,7 +55,17 @@ public sealed partial class Runtime : IDisposable
     bool shutDown;
 
     /// <summary>Every live object, in creation order.</summary>
-    public IReadOnlyList<GameObject> Objects => objects;
+    public IReadOnlyList<GameObject> Objects
+    {
+        get
+        {
+            CloseObjectHoles();
+            return objects;
+        }
+    }
+
+    /// <summary>How many objects are live: the length of <see cref="Objects"/>, without tidying the list to read it.</summary>
+    public int ObjectCount => objects.Count - objectHoles;
 
     // ---------------------------------------------------------------- the frame
 
@@ -88,7 +98,7 @@ public sealed partial class Runtime : IDisposable
             catch (Exception ex) { Log.Error($"{p.GetType().Name} threw while dispatching pointer events: {ex}"); }
         }
 
-        frameCalls.Visit(this, CallKind.Frame, requireStarted: true);
+        frameCalls.VisitFrames(this);
 
         Routines.RunDue();
         EndFrame();
@@ -275,17 +285,17 @@ public sealed partial class Runtime : IDisposable
     /// <summary>The first live, shown object with the name (a scan: for set-up, not per frame).</summary>
     public GameObject? FindByName(string name)
     {
-        foreach (var o in objects)
-            if (!o.IsRemoved && o.Name == name && o.ActiveInHierarchy) return o;
+        foreach (var o in Objects)
+            if (o.Name == name && o.ActiveInHierarchy) return o;
         return null;
     }
 
     /// <summary>The first enabled component of a type on a shown object (a scan: for set-up, not per frame).</summary>
     public T? FindComponent<T>() where T : class
     {
-        foreach (var o in objects)
+        foreach (var o in Objects)
         {
-            if (o.IsRemoved || !o.ActiveInHierarchy) continue;
+            if (!o.ActiveInHierarchy) continue;
             var c = o.GetComponent<T>();
             if (c != null) return c;
         }

@@ -43,9 +43,15 @@ public sealed class Transform
             var changed = localScale != value;
             localScale = value;
             Touch();
-            if (changed) Watcher?.ScaleOrParentChanged();
+            if (!changed) return;
+            // A rect's scale sizes it and its children on screen.
+            if (HoldsRect) GameObject.Runtime.NotePointerHitsChanged();
+            Watcher?.ScaleOrParentChanged();
         }
     }
+
+    /// <summary>Set once a UI rect lays itself out on this transform.</summary>
+    internal bool HoldsRect { get; set; }
 
     /// <summary>The one component told of scale and parent changes (a UI rect, while shown).</summary>
     internal ITransformWatcher? Watcher { get; set; }
@@ -139,6 +145,8 @@ public sealed class Transform
 
     void Link(Transform? parent)
     {
+        // A live object moved in the hierarchy may take its rects under another parent, or change the hit order.
+        if (GameObject.IsLive && parent != Parent) GameObject.Runtime.NotePointerHitsChanged();
         // Jump past every version the old chain could have shown, so the new sum is always new.
         ownVersion = unchecked(ownVersion + 1 + (Parent?.Version ?? 0));
         Parent?.children.Remove(this);

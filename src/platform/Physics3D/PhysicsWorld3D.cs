@@ -54,6 +54,7 @@ public sealed partial class PhysicsWorld3D : IFixedStepSystem, IDisposable
     public void FixedStep(float seconds)
     {
         PrepareBodies(seconds);
+        recorder.Shared = MultiThreaded;
         world.Step(seconds, MultiThreaded);
         PushTransforms();
         DeliverContacts();

@@ -57,20 +57,29 @@ public sealed partial class Canvas : Component
     public float InterfaceScaleMin
     {
         get => interfaceScaleMin;
-        set { if (interfaceScaleMin == value) return; interfaceScaleMin = value; UIEventSystem.Note(this); }
+        set { if (interfaceScaleMin == value) return; interfaceScaleMin = value; Resized(); }
     }
 
     public float InterfaceScaleMax
     {
         get => interfaceScaleMax;
-        set { if (interfaceScaleMax == value) return; interfaceScaleMax = value; UIEventSystem.Note(this); }
+        set { if (interfaceScaleMax == value) return; interfaceScaleMax = value; Resized(); }
     }
 
     /// <summary>How a screen canvas fits the window; world canvases ignore it.</summary>
     public CanvasScaleMode ScaleMode
     {
         get => scaleMode;
-        set { if (scaleMode == value) return; scaleMode = value; UIEventSystem.Note(this); }
+        set { if (scaleMode == value) return; scaleMode = value; Resized(); }
+    }
+
+    internal override bool ShapesPointerHits => true;
+
+    // Everything under the canvas may be laid out anew: drawn differently and hit differently.
+    void Resized()
+    {
+        UIEventSystem.Note(this);
+        GameObject?.Runtime.NotePointerHitsChanged();
     }
 
     public CanvasRenderMode RenderMode
@@ -83,6 +92,7 @@ public sealed partial class Canvas : Component
             renderMode = value;
             if (SortOrder != old) events?.CanvasOrderChanged();
             UIEventSystem.Note(this);
+            events?.CanvasModeChanged();
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Polyguard.Platform.Cameras;
 using Polyguard.Platform.Core;
 
 namespace Polyguard.Platform.UI;
@@ -14,6 +16,14 @@ public sealed partial class UIEventSystem : IPointerEventSystem
     readonly List<Canvas> canvases = new();
     readonly PointerEventData pointer = new();
     bool orderDirty;
+    int worldCanvases;
+    // The last dispatch's hit and what it depended on, for a pointer at rest over an interface that did not change.
+    Screen? screen;
+    GameObject? lastHit;
+    Vector2 lastPointer;
+    long lastChanges = -1;
+    int lastWidth, lastHeight;
+    float lastInterfaceScale;
     bool pressing, dragging, eligibleForClick;
     GameObject? pressTarget, dragTarget;
 
@@ -49,7 +59,7 @@ public sealed partial class UIEventSystem : IPointerEventSystem
         var input = runtime.Input;
         SortIfNeeded();
         var pos = input.PointerPosition;
-        var hit = Raycast(pos);
+        var hit = HitAt(pos);
         pointer.Position = pos;
         pointer.Delta = input.PointerDelta;
         // A button under the pointer is drawn brighter.
@@ -68,20 +78,54 @@ public sealed partial class UIEventSystem : IPointerEventSystem
         input.DragInProgress = dragging;
     }
 
+    /// <summary>
+    /// <see cref="Raycast"/>, or the last dispatch's hit when the pointer, the window and every element of the interface
+    /// stand as they were then. A world canvas follows its camera, so with one shown every dispatch casts again.
+    /// </summary>
+    GameObject? HitAt(Vector2 pos)
+    {
+        screen ??= Screen.Of(runtime);
+        if (pos == lastPointer && runtime.PointerHitChanges == lastChanges && worldCanvases == 0 && screen.Width == lastWidth
+            && screen.Height == lastHeight && screen.InterfaceScale == lastInterfaceScale) return lastHit;
+        lastHit = Raycast(pos);
+        lastPointer = pos;
+        lastChanges = runtime.PointerHitChanges;
+        (lastWidth, lastHeight, lastInterfaceScale) = (screen.Width, screen.Height, screen.InterfaceScale);
+        return lastHit;
+    }
+
     internal void Register(Canvas canvas)
     {
         if (canvases.Contains(canvas)) return;
         canvases.Add(canvas);
+        if (canvas.RenderMode == CanvasRenderMode.WorldSpace) worldCanvases++;
         orderDirty = true;
         Changed();
+        runtime.NotePointerHitsChanged();
     }
 
     internal void Unregister(Canvas canvas)
     {
-        if (canvases.Remove(canvas)) Changed();
+        if (!canvases.Remove(canvas)) return;
+        if (canvas.RenderMode == CanvasRenderMode.WorldSpace) worldCanvases--;
+        Changed();
+        runtime.NotePointerHitsChanged();
     }
 
-    internal void CanvasOrderChanged() { orderDirty = true; Changed(); }
+    internal void CanvasOrderChanged()
+    {
+        orderDirty = true;
+        Changed();
+        runtime.NotePointerHitsChanged();
+    }
+
+    internal void CanvasModeChanged()
+    {
+        worldCanvases = 0;
+        foreach (var c in canvases)
+            if (c.RenderMode == CanvasRenderMode.WorldSpace) worldCanvases++;
+        runtime.NotePointerHitsChanged();
+    }
 
     void SortIfNeeded()
     {

@@ -10,7 +10,20 @@ public abstract class UIGraphic : Component
     public Color Color { get => color; set => Set(ref color, value); }
 
     /// <summary>Whether this element takes pointer hits (and hides what is beneath it from the pointer).</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => raycastTarget;
+        set
+        {
+            if (raycastTarget == value) return;
+            raycastTarget = value;
+            GameObject?.Runtime.NotePointerHitsChanged();
+        }
+    }
+
+    bool raycastTarget = true;
+
+    internal override bool ShapesPointerHits => true;
 
     /// <summary>The colour with the opacity of every group above applied: what the host should draw.</summary>
     public Color DrawColor => Color.Faded(UIGroup.AlphaOf(GameObject));

@@ -24,7 +24,20 @@ public sealed class UIGroup : Component
         }
     }
 
-    public bool BlocksPointer { get; set; } = true;
+    public bool BlocksPointer
+    {
+        get => blocksPointer;
+        set
+        {
+            if (blocksPointer == value) return;
+            blocksPointer = value;
+            GameObject?.Runtime.NotePointerHitsChanged();
+        }
+    }
+
+    bool blocksPointer = true;
+
+    internal override bool ShapesPointerHits => true;
 
     /// <summary>Its buttons are drawn faded while not.</summary>
     public bool Interactable

@@ -75,6 +75,7 @@ public sealed partial class UIRect
     {
         parentKnown = true;
         parentVersion = version;
+        Transform.HoldsRect = true;
         parentRect = null;
         canvas = GameObject.GetComponent<Canvas>();
         if (canvas != null) return;

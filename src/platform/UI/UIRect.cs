@@ -28,7 +28,7 @@ public sealed partial class UIRect : Component, ITransformWatcher
     public bool ClipChildren
     {
         get => clipChildren;
-        set { if (clipChildren == value) return; clipChildren = value; UIEventSystem.Note(this); }
+        set { if (clipChildren == value) return; clipChildren = value; Moved(); }
     }
 
     /// <summary>
@@ -58,12 +58,21 @@ public sealed partial class UIRect : Component, ITransformWatcher
 
     void ITransformWatcher.ScaleOrParentChanged() => UIEventSystem.Note(this);
 
+    internal override bool ShapesPointerHits => true;
+
     void Set(ref Vector2 field, Vector2 value)
     {
         if (field == value) return;
         field = value;
+        Moved();
+    }
+
+    // Lays out again: drawn elsewhere, and the pointer may hit something else.
+    void Moved()
+    {
         valid = false;
         UIEventSystem.Note(this);
+        GameObject?.Runtime.NotePointerHitsChanged();
     }
 
     /// <summary>The rectangle on screen, in window pixels (empty when no canvas is above).</summary>

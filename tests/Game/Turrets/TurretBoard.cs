@@ -23,7 +23,8 @@ sealed class TurretBoard : IDisposable
     public GameObject Gun = null!;
     public SFXmanager Sounds = null!;
 
-    public TurretBoard(float range = 5f, float fireRate = 2f, bool doubleBarrel = false, params Vector3[] enemyPositions)
+    /// <param name="reusedShotLife">Above 0, the projectile is a reused one of that lifetime, as the game's are.</param>
+    public TurretBoard(float range = 5f, float fireRate = 2f, bool doubleBarrel = false, float reusedShotLife = 0f, params Vector3[] enemyPositions)
     {
         Shot.Made.Clear();
         T.Start(rt =>
@@ -36,6 +37,11 @@ sealed class TurretBoard : IDisposable
             Sounds = sounds.AddComponent(new SFXmanager { bulletSfx = new SoundClip("shot", new float[10], 1000), mySource = sources });
             var bullet = rt.NewTemplate("bullet");
             bullet.AddComponent<Shot>();
+            if (reusedShotLife > 0f)
+            {
+                bullet.AddComponent(new Bullet { timeLeft = reusedShotLife });
+                bullet.ReuseCopies = true;
+            }
             var turret = rt.NewObject("turret");
             Gun = rt.NewObject("gun", turret);
             var muzzle = rt.NewObject("muzzle", turret);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Polyguard.Game.Core;
+using Polyguard.Game.Hero;
 using Polyguard.Platform.Audio;
 using Polyguard.Platform.Physics2D;
 
@@ -79,5 +80,22 @@ public class TurretFiringTests
         Assert.Equal(TurretBoard.Shot.Made.Count, plays.Count);
         var played = plays.Select(p => Array.IndexOf(b.Sounds.mySource, p.Source)).Distinct().Order();
         Assert.Equal(Enumerable.Range(20, 9), played);
+    }
+
+    [Fact]
+    public void A_fire_rate_raised_mid_match_tops_up_the_reserved_shot_copies_before_the_new_peak()
+    {
+        using var b = new TurretBoard(fireRate: 2f, reusedShotLife: 1f, enemyPositions: [new Vector3(2, 0, 0)]);
+        var bullet = b.Turret.bullet!;
+        // 2 shots a second alive for 1 s, half as many again, and one.
+        Assert.Equal(4, bullet.CopiesMade);
+
+        GlobalData.FireRateMultiplier = 2.5f;
+        b.T.Step();
+        Assert.Equal(9, bullet.CopiesMade);
+        b.Enemies[0].travelled = 1f;
+        b.T.RunFor(3f);
+        Assert.Equal(9, bullet.CopiesMade);
+        Assert.True(TurretBoard.Shot.Made.Count >= 14);
     }
 }

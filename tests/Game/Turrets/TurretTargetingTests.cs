@@ -17,6 +17,8 @@ public class TurretTargetingTests
     [InlineData(new[] { 4.9f, 0f, 7f, -4.9f, 0f, 7f }, 0)]   // ... even when the later one sits in a cell searched first
     [InlineData(new[] { -1f, 0f, 8f, -5f, 0f, 9f, 1f, 0f, 3f }, 1)]  // at the range on the near side, cells away
     [InlineData(new[] { 3f, 0f, 10f, 1e6f, 0f, 99f, -1e6f, 0f, 99f }, 0)]  // strays far off coarsen the cells, not the choice
+    [InlineData(new[] { 5.5f, 0f, 30f, 4f, 0f, 10f, 4.5f, 0f, 20f }, 2)]   // one cell: past its farthest, out of range, to the next
+    [InlineData(new[] { 5.5f, 0f, 20f, 4.5f, 0f, 20f, 4f, 0f, 20f }, 1)]   // one cell, equal walks: the earliest in range
     public void Targets_the_enemy_in_range_that_has_walked_farthest(float[] enemies, int expected)
     {
         var positions = new Vector3[enemies.Length / 3];
