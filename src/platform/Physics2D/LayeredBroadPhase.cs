@@ -37,9 +37,6 @@ public sealed class LayeredBroadPhase : IBroadPhase
     long[] pairs = new long[64];
     int pairCount;
     int queryProxy;
-    // Moved proxies per tree this update, and whether the running query reports only neighbours that did not move.
-    readonly int[] movedIn = new int[Trees];
-    bool stillOnly;
     // Proxies marked for a second look at their pairs' overlap tests: a pair that must part loses its contact there.
     readonly byte[][] recheck = new byte[Trees][];
     int[] rechecked = new int[16];
@@ -175,9 +172,6 @@ public sealed class LayeredBroadPhase : IBroadPhase
     public void UpdatePairs(BroadphaseDelegate callback)
     {
         pairCount = 0;
-        Array.Clear(movedIn);
-        for (var j = 0; j < moveCount; j++)
-            if (moveBuffer[j] != NoProxy) movedIn[moveBuffer[j] & TreeMask]++;
         for (var j = 0; j < moveCount; j++)
         {
             var id = moveBuffer[j];
@@ -189,14 +183,8 @@ public sealed class LayeredBroadPhase : IBroadPhase
             queryState = moveState[own][local];
             queryFrom = movedFrom[own][local];
             for (var t = 0; t < Trees; t++)
-            {
-                if (!Meets(own, t)) continue;
-                stillOnly = queryState == MovedFrom && own != 0 && t != 0 && !QueriesInFull(own, t);
-                if (stillOnly) QueryNewGround(t, ref fat);
-                else trees[t].Query(pairCallbacks[t], ref fat);
-            }
+                if (Meets(own, t)) trees[t].Query(pairCallbacks[t], ref fat);
         }
-        stillOnly = false;
         // States are cleared only now: a query asks whether its neighbours moved in this same batch.
         for (var j = 0; j < moveCount; j++)
         {
@@ -258,47 +246,6 @@ public sealed class LayeredBroadPhase : IBroadPhase
         BufferMove(proxy.ProxyId, ReportAll);
     }
 
-    /// <summary>
-    /// Of two group trees that meet, the one with fewer moved proxies queries the other in full, pairs of two moved
-    /// ones included; the other side looks only for still neighbours, so such a pair is found once, not twice.
-    /// </summary>
-    bool QueriesInFull(int own, int other) => movedIn[own] < movedIn[other] || (movedIn[own] == movedIn[other] && own < other);
-
-    /// <summary>
-    /// Queries only the strips of the new fat box that stick out of the old one: a still neighbour there is the only
-    /// kind the old box did not overlap, and the old box's inside (most of a slow crowd's neighbours) is not walked.
-    /// </summary>
-    void QueryNewGround(int tree, ref AABB fat)
-    {
-        var from = queryFrom;
-        var callback = pairCallbacks[tree];
-        AABB strip;
-        if (from.LowerBound.X > fat.LowerBound.X)
-        {
-            strip = fat;
-            strip.UpperBound.X = Math.Min(fat.UpperBound.X, from.LowerBound.X);
-            trees[tree].Query(callback, ref strip);
-        }
-        if (from.UpperBound.X < fat.UpperBound.X)
-        {
-            strip = fat;
-            strip.LowerBound.X = Math.Max(fat.LowerBound.X, from.UpperBound.X);
-            trees[tree].Query(callback, ref strip);
-        }
-        if (from.LowerBound.Y > fat.LowerBound.Y)
-        {
-            strip = fat;
-            strip.UpperBound.Y = Math.Min(fat.UpperBound.Y, from.LowerBound.Y);
-            trees[tree].Query(callback, ref strip);
-        }
-        if (from.UpperBound.Y < fat.UpperBound.Y)
-        {
-            strip = fat;
-            strip.LowerBound.Y = Math.Max(fat.LowerBound.Y, from.UpperBound.Y);
-            trees[tree].Query(callback, ref strip);
-        }
-    }
-
     /// <summary>Whether proxies of tree <paramref name="own"/> can pair with those of tree <paramref name="other"/>.</summary>
     bool Meets(int own, int other)
     {
@@ -327,11 +274,8 @@ public sealed class LayeredBroadPhase : IBroadPhase
     bool AddPair(int id)
     {
         if (id == queryProxy) return true;
-        var still = moveState[id & TreeMask][id >> TreeBits] == NotMoved;
-        // The other tree's moved proxies query this one in full and find the pair themselves.
-        if (stillOnly && !still) return true;
         // A still neighbour that the moved proxy's old fat box overlapped already has its contact.
-        if (queryState == MovedFrom && still)
+        if (queryState == MovedFrom && moveState[id & TreeMask][id >> TreeBits] == NotMoved)
         {
             var other = trees[id & TreeMask].GetFatAABB(id >> TreeBits);
             if (AABB.TestOverlap(ref queryFrom, ref other)) return true;
