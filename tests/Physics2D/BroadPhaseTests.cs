@@ -73,11 +73,16 @@ public class BroadPhaseTests
         Assert.Equal(21, board.World.ContactManager.ContactCount);
     }
 
-    [Fact]
-    public void A_moving_crowd_and_flying_shots_begin_the_same_contacts_in_each_step_as_on_the_library_broad_phase()
+    // Crowd steps: the original mix; a crowd that barely moves (the shots' tree has more moved proxies); one that drifts
+    // fast up and down too, so new ground opens on every side of a fat box.
+    [Theory]
+    [InlineData(0.06f, -0.25f, 0.02f)]
+    [InlineData(0.01f, -0.01f, 0.005f)]
+    [InlineData(0.2f, -0.3f, 0.3f)]
+    public void A_moving_crowd_and_flying_shots_begin_the_same_contacts_in_each_step_as_on_the_library_broad_phase(float even, float odd, float drift)
     {
-        var layered = Touches(new LayeredBroadPhase());
-        var library = Touches(new nkast.Aether.Physics2D.Collision.DynamicTreeBroadPhase());
+        var layered = Touches(new LayeredBroadPhase(), even, odd, drift);
+        var library = Touches(new nkast.Aether.Physics2D.Collision.DynamicTreeBroadPhase(), even, odd, drift);
         Assert.Equal(library.Count, layered.Count);
         for (var step = 0; step < library.Count; step++) Assert.True(library[step].SetEquals(layered[step]), $"step {step}");
         Assert.True(library.Sum(s => s.Count) > 100);
@@ -102,8 +107,8 @@ public class BroadPhaseTests
         Assert.Equal(1, begun);
     }
 
-    /// <summary>Which (crowd member, shot) pairs begin touching in each of 200 steps of a seeded scene.</summary>
-    static List<HashSet<(int, int)>> Touches(nkast.Aether.Physics2D.Collision.IBroadPhase broadPhase)
+    /// <summary>Which (crowd member, shot) pairs begin touching in each of 200 steps of a seeded scene; the crowd's steps alternate <paramref name="even"/> and <paramref name="odd"/> along x.</summary>
+    static List<HashSet<(int, int)>> Touches(nkast.Aether.Physics2D.Collision.IBroadPhase broadPhase, float even, float odd, float drift)
     {
         var world = new World(broadPhase) { Gravity = AetherVector2.Zero };
         var random = new Random(7);
@@ -144,7 +149,7 @@ public class BroadPhaseTests
             {
                 // Half the crowd walks against the shots, fast enough to leave its fat box every step or two.
                 var b = crowd[i];
-                var p = b.Position + new AetherVector2(i % 2 == 0 ? 0.06f : -0.25f, 0.02f * MathF.Sin(s * 0.3f));
+                var p = b.Position + new AetherVector2(i % 2 == 0 ? even : odd, drift * MathF.Sin(s * 0.3f));
                 if (p.X > 10f) p.X -= 10f;
                 if (p.X < 0f) p.X += 10f;
                 b.SetTransformIgnoreContacts(ref p, 0f);

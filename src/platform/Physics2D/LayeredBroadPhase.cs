@@ -274,12 +274,18 @@ public sealed class LayeredBroadPhase : IBroadPhase
     bool AddPair(int id)
     {
         if (id == queryProxy) return true;
-        // A still neighbour that the moved proxy's old fat box overlapped already has its contact.
-        if (queryState == MovedFrom && moveState[id & TreeMask][id >> TreeBits] == NotMoved)
+        if (moveState[id & TreeMask][id >> TreeBits] == NotMoved)
         {
-            var other = trees[id & TreeMask].GetFatAABB(id >> TreeBits);
-            if (AABB.TestOverlap(ref queryFrom, ref other)) return true;
+            // A still neighbour that the moved proxy's old fat box overlapped already has its contact.
+            if (queryState == MovedFrom)
+            {
+                var other = trees[id & TreeMask].GetFatAABB(id >> TreeBits);
+                if (AABB.TestOverlap(ref queryFrom, ref other)) return true;
+            }
         }
+        // A moved neighbour's own query finds this pair as well (the trees meet both ways, and it reports every moved
+        // proxy it finds): the one with the larger id reports it, so it is stored and sorted once, not twice.
+        else if (id < queryProxy) return true;
         if (pairCount == pairs.Length) Array.Resize(ref pairs, pairCount * 2);
         var (a, b) = id < queryProxy ? (id, queryProxy) : (queryProxy, id);
         pairs[pairCount++] = (long)a << 32 | (uint)b;
