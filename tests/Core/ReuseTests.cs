@@ -167,6 +167,19 @@ public class ReuseTests
         Assert.Equal(4, r.Template.CopiesMade);
     }
 
+    [Fact]
+    public void Releasing_on_a_template_that_makes_new_copies_owes_nothing_to_a_later_reservation()
+    {
+        var r = new Range(reuse: false);
+        using var _ = r.T;
+        r.Rt.ReserveCopies(r.Template, 2);
+        r.Rt.ReleaseCopies(r.Template, 2);
+        r.Template.ReuseCopies = true;
+        r.Rt.ReserveCopies(r.Template, 1);
+        Assert.Equal(1, r.Template.CopiesMade);
+        Assert.Single(r.Template.Spares!);
+    }
+
     sealed class Ticker : Component
     {
         [RuntimeState] public int Ticks;

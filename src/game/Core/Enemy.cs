@@ -28,6 +28,7 @@ public class Enemy : Component
     public UIImage? healthBar;
     public UIImage? healthBar2;
     public UIImage? hpEffect;
+    public HealthBarView? barView;
     public float hurtSpeed = 0.004f;
     public GameObject? deathEffect;
     public GameObject? deathEffectOnhit, deathEffectOnhitkucuk;
@@ -142,5 +143,6 @@ public class Enemy : Component
         // The trailing bar only ever falls, so after regeneration it stays below the health bar.
         if (hpEffect != null && hpEffect.FillAmount > fill) hpEffect.FillAmount -= hurtSpeed;
         trailSettled = hpEffect == null || !(hpEffect.FillAmount > fill);
+        barView?.Refresh();
     }
 }

@@ -19,6 +19,7 @@ public class EnemyHealthManager : Component
     public UIImage? healthBar;
     public UIImage? healthBar2;
     public UIImage? hpEffect;
+    public HealthBarView? barView;
     public float hurtSpeed = 0.004f;
     public GameObject? deathEffect;
     public GameObject? deathEffectOnhit, deathEffectOnhitkucuk;
@@ -52,6 +53,7 @@ public class EnemyHealthManager : Component
         var fill = Math.Clamp(health / startHealth, 0f, 1f);
         if (healthBar2 != null) healthBar2.FillAmount = fill;
         if (hpEffect != null && hpEffect.FillAmount > fill) hpEffect.FillAmount -= hurtSpeed;
+        barView?.Refresh();
     }
 
     /// <summary>Called by the hero's aimed shot; hits closer than 1/60 s to the last one are ignored.</summary>

@@ -25,6 +25,13 @@ public class DamagePopup : Component
     public TextRenderer3D? textMesh;
     /// <summary>Hits on one target within this many seconds of its number's first add to that number; 0 gives every hit its own.</summary>
     public float mergeSeconds;
+    /// <summary>How fast the number rises at first, slowing as it ages; 0 keeps it where it was made.</summary>
+    public float riseSpeed;
+    /// <summary>The last share of its time over which it fades out; 0 keeps its colour.</summary>
+    public float fadeShare;
+
+    // One frame call rises, fades and ends the number: a crowd under fire shows over a thousand at once.
+    float age;
 
     [RuntimeState] float total;
     [RuntimeState] float openedAt;
@@ -100,7 +107,15 @@ public class DamagePopup : Component
 
     protected override void OnFrame()
     {
-        disTime -= Clock.DeltaTime;
+        var dt = Clock.DeltaTime;
+        age += dt;
+        if (riseSpeed != 0f) Transform.Position += new Vector3(0f, riseSpeed * dt * MathF.Max(0.2f, 1f - age), 0f);
+        if (fadeShare > 0f && textMesh != null)
+        {
+            var fade = Math.Clamp((disTimeMax - age) / (disTimeMax * fadeShare), 0f, 1f);
+            textMesh.Color = textMesh.Color with { A = (byte)(255 * fade) };
+        }
+        disTime -= dt;
         if (disTime <= 0f) Remove(GameObject);
     }
 

@@ -243,7 +243,12 @@ public sealed partial class Runtime : IDisposable
     }
 
     /// <summary>Those copies are no longer expected at once; the copies made stay for the next reservation.</summary>
-    public void ReleaseCopies(GameObject template, int count) => template.CopiesWanted -= count;
+    public void ReleaseCopies(GameObject template, int count)
+    {
+        // Reservations skip such templates, so releasing there would leave the count owing.
+        if (!template.ReuseCopies || !template.IsTemplate) return;
+        template.CopiesWanted -= count;
+    }
 
     GameObject NewSpare(GameObject template)
     {

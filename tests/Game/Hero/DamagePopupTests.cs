@@ -72,6 +72,21 @@ public class DamagePopupTests
     }
 
     [Fact]
+    public void A_number_of_the_game_s_template_rises_and_fades_out_before_it_ends()
+    {
+        using var t = new TestRuntime();
+        t.Start(rt => rt.Resources.Register("GameAssets", EffectTemplates.DamageNumbers(rt)));
+        var popup = DamagePopup.Create(Vector3.Zero, 5f)!;
+        t.RunFor(0.4f);
+        var risen = popup.Transform.Position.Y;
+        Assert.True(risen > 0.3f, $"risen {risen}");
+        Assert.Equal(255, popup.textMesh!.Color.A);
+        t.RunFor(0.3f);
+        Assert.True(popup.Transform.Position.Y > risen);
+        Assert.InRange(popup.textMesh.Color.A, 1, 200);
+    }
+
+    [Fact]
     public void The_holder_is_made_again_after_it_is_gone()
     {
         using var t = Range();

@@ -61,7 +61,7 @@ public static class HeroLook
         health.hpEffect = trail.GameObject.AddComponent(new UIImage { Color = Palette.BarTrail });
         health.healthBar2 = bar.GameObject.AddComponent(new UIImage { Color = Palette.BarHealth });
         health.hurtSpeed = 0.01f;
-        bars.AddComponent(new HealthBarView
+        health.barView = bars.AddComponent(new HealthBarView
         {
             width = width, back = health.healthBar, health = health.healthBar2, trail = health.hpEffect,
             backShape = back, healthShape = bar, trailShape = trail, whenHurtOnly = false,

@@ -42,8 +42,7 @@ public static class EffectTemplates
         var popup = rt.NewTemplate("Damage number");
         popup.AddComponent(new TextRenderer3D { Size = 0.6f, Color = new Color(255, 236, 150) });
         // Half a second of hits on one enemy add up: numbers then rise about a line apart.
-        popup.AddComponent(new DamagePopup { disTimeMax = 0.8f, mergeSeconds = 0.5f });
-        popup.AddComponent(new FloatUp { speed = 1.4f, lifetime = 0.8f });
+        popup.AddComponent(new DamagePopup { disTimeMax = 0.8f, mergeSeconds = 0.5f, riseSpeed = 1.4f, fadeShare = 0.4f });
         popup.ReuseCopies = true;
         var assets = rt.NewTemplate("GameAssets");
         assets.AddComponent(new GameAssets { pfDamagePopup = popup.Transform });

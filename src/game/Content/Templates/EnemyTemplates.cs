@@ -34,7 +34,7 @@ public static class EnemyTemplates
 
         BuildBody(root, kind);
         Parts.Child(root, "Bow", new Vector3(0f, 0.05f, 0f));
-        var (back, health, trail) = BuildBars(root, kind);
+        var (back, health, trail, view) = BuildBars(root, kind);
         var stun = BuildStunMarker(root);
         root.AddComponent(new StunPlacer { ts = root.Transform, StunSprite = stun });
         root.AddComponent(new Enemy
@@ -47,6 +47,7 @@ public static class EnemyTemplates
             healthBar = back,
             healthBar2 = health,
             hpEffect = trail,
+            barView = view,
             hurtSpeed = 0.01f,
             total = 1,
         });
@@ -73,7 +74,7 @@ public static class EnemyTemplates
             new Vector3(0f, kind.Size * 0.5f + 0.1f, 0f), 3);
     }
 
-    static (UIImage Back, UIImage Health, UIImage Trail) BuildBars(GameObject root, EnemyKind kind)
+    static (UIImage Back, UIImage Health, UIImage Trail, HealthBarView View) BuildBars(GameObject root, EnemyKind kind)
     {
         var bars = Parts.Child(root, "Bars", new Vector3(0f, kind.Size * 0.5f + 0.28f, -0.3f));
         var backShape = Parts.Shape(bars, "Back", ShapeKind.Rectangle, Palette.BarBack, new Vector2(BarWidth + 0.08f, 0.2f), DrawOrder.Bar);
@@ -83,12 +84,12 @@ public static class EnemyTemplates
         var back = backShape.GameObject.AddComponent(new UIImage { Color = Palette.BarBack });
         var trail = trailShape.GameObject.AddComponent(new UIImage { Color = Palette.BarTrail });
         var health = healthShape.GameObject.AddComponent(new UIImage { Color = Palette.BarHealth });
-        bars.AddComponent(new HealthBarView
+        var view = bars.AddComponent(new HealthBarView
         {
             width = BarWidth, back = back, health = health, trail = trail,
             backShape = backShape, healthShape = healthShape, trailShape = trailShape,
         });
-        return (back, health, trail);
+        return (back, health, trail, view);
     }
 
     static GameObject BuildStunMarker(GameObject root)

@@ -3,12 +3,13 @@ using Polyguard.Platform.Core;
 using Polyguard.Platform.Rendering;
 using Polyguard.Platform.UI;
 
-namespace Polyguard.Game.Content.Templates;
+namespace Polyguard.Game.Core;
 
 /// <summary>
-/// Draws an enemy's bars on the board: the enemy writes the fills of its bar images, and this turns each fill
-/// into the width of the matching shape, left-aligned. The bars show only once the enemy has been hurt, unless
-/// <see cref="whenHurtOnly"/> is cleared.
+/// Draws an enemy's bars on the board: the enemy writes the fills of its bar images and then calls
+/// <see cref="Refresh"/>, which turns each fill into the width of the matching shape, left-aligned. The bars show
+/// only once the enemy has been hurt, unless <see cref="whenHurtOnly"/> is cleared. No frame call of its own: a crowd
+/// whose health holds costs nothing here.
 /// </summary>
 public class HealthBarView : Component
 {
@@ -19,7 +20,8 @@ public class HealthBarView : Component
 
     float shownHealth = -1f, shownTrail = -1f;
 
-    protected override void OnFrame()
+    /// <summary>Shows the bar images' fills; does nothing when they are what it last showed.</summary>
+    public void Refresh()
     {
         if (health == null || trail == null) return;
         var h = health.FillAmount;
