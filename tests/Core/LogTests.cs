@@ -112,6 +112,25 @@ public class LogTests
     }
 
     [Fact]
+    public void A_folded_warning_allocates_nothing_and_its_count_keeps_its_level()
+    {
+        using var f = new LogFolder();
+        using (var log = f.Open())
+        {
+            string[] cards = ["Current Selected Level0", "Current Selected Level1"];
+            log.Info(cards[0]);
+            // Past the recent lines' capacity, so their list has stopped growing.
+            for (var i = 0; i < 3_000; i++) log.Warning(cards[i / 50 % 2]);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 1_000; i++) log.Warning(cards[i / 500]);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(["Current Selected Level0", "warning: Current Selected Level0", "warning: Current Selected Level0 [repeated 49 more times]",
+            "warning: Current Selected Level1", "warning: Current Selected Level0 [repeated 1950 more times]",
+            "warning: Current Selected Level1 [repeated 1999 more times]"], f.Lines());
+    }
+
+    [Fact]
     public void The_file_stops_at_its_cap_with_one_line_that_says_so()
     {
         using var f = new LogFolder();

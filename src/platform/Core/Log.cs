@@ -82,14 +82,17 @@ public sealed class Log : IDisposable
         else if (level == LogLevel.Warning) WarningCount++;
         if (recent.Count >= RecentCapacity) recent.RemoveRange(0, recent.Count / 2);
         recent.Add((level, text));
-        var line = level switch { LogLevel.Warning => "warning: " + text, LogLevel.Error => "error: " + text, _ => text };
-        if (fold.Admit(line, summaries))
+        if (fold.Admit(level, text, summaries))
         {
             EmitSummaries();
-            Emit(line);
+            Emit(Line(level, text));
         }
         Written?.Invoke(level, text);
     }
+
+    /// <summary>A line as the outputs show it: warnings and errors say so first.</summary>
+    internal static string Line(LogLevel level, string text)
+        => level switch { LogLevel.Warning => "warning: " + text, LogLevel.Error => "error: " + text, _ => text };
 
     void EmitSummaries()
     {

@@ -29,6 +29,8 @@ public static class HeroWeapons
     static void Add(Runtime rt, Weapon w, Color colour)
     {
         var bullet = rt.NewTemplate(w.name + " Round");
+        // The minigun fires twelve a second: each shot reuses an ended round.
+        bullet.ReuseCopies = true;
         bullet.AddComponent(new Rigidbody3D { UseGravity = false, Mass = 0.1f, FreezeRotation = true });
         bullet.AddComponent(new BoxCollider3D { Size = new Vector3(0.16f) });
         bullet.AddComponent<YokOl>();
