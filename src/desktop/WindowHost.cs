@@ -27,7 +27,8 @@ static class WindowHost
         Raylib.SetTargetFPS(0);
         var input = new RaylibInput(settings.Keys);
         if (!input.ClicksFromEvents) runtime.Log.Warning("Mouse button events are not reachable; a click shorter than a frame may be missed.");
-        runtime.Input.Source = input;
+        // A bot that began before the window (a warp to a late wave) keeps its own hands, as it takes them on a first frame.
+        runtime.Input.Source ??= input;
         var screen = Screen.Of(runtime);
         // The match must not run on behind the keys panel.
         runtime.Clock.HoldWhile(() => help.Visible);
