@@ -34,70 +34,53 @@ static class RealMapLoop
     /// <summary>Turns of each side by side; ours split into its 2D step and the rest, the floor into its physics and the rest.</summary>
     static void Sections(RealMapScene scene, RealMapFloor floor, double seconds)
     {
-        for (var i = 0; i < 120; i++) { scene.Frame(); floor.Frame(); }
-        scene.Step2D.Reset();
-        long ours = 0, floorAll = 0, floorPhysics = 0;
-        var frames = 0;
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < seconds)
-        {
-            for (var i = 0; i < 4; i++) scene.Frame();
-            var t = Stopwatch.GetTimestamp();
-            for (var i = 0; i < 20; i++) scene.Frame();
-            ours += Stopwatch.GetTimestamp() - t;
-            for (var i = 0; i < 4; i++) floor.Frame();
-            var stepBefore = scene.Step2D.Milliseconds;
-            for (var i = 0; i < 20; i++)
-            {
-                var a = Stopwatch.GetTimestamp();
-                floor.Path(); floor.Targeting(); floor.Fire();
-                var b = Stopwatch.GetTimestamp();
-                floor.Physics();
-                var c = Stopwatch.GetTimestamp();
-                floor.Effects();
-                floorAll += Stopwatch.GetTimestamp() - a;
-                floorPhysics += c - b;
-            }
-            frames += 20;
-        }
+        var wall = 1000.0 / Stopwatch.Frequency;
+        var (ours, floorAll, floorPhysics, frames) = Turns(scene, floor, seconds, () => Stopwatch.GetTimestamp() * wall);
         // The scene's warm frames counted in its step timer too: take them out by share.
-        var ms = 1000.0 / Stopwatch.Frequency / frames;
-        var step = scene.Step2D.Milliseconds / (frames * 24 / 20.0) ;
+        var step = scene.Step2D.Milliseconds / (frames * 24 / 20.0);
         var ourWorld = Polyguard.Platform.Physics2D.PhysicsWorld2D.Of(scene.Runtime).World;
         Console.WriteLine($"ours: {Describe(ourWorld)}; floor: {Describe(floor.World)}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"ours {ours * ms:0.000} ms (2D step {step:0.000}, rest {ours * ms - step:0.000}) | floor {floorAll * ms:0.000} ms (physics {floorPhysics * ms:0.000}, rest {(floorAll - floorPhysics) * ms:0.000}) | {ours / (double)floorAll:0.00}x"));
+            $"ours {ours / frames:0.000} ms (2D step {step:0.000}, rest {ours / frames - step:0.000}) | floor {floorAll / frames:0.000} ms (physics {floorPhysics / frames:0.000}, rest {(floorAll - floorPhysics) / frames:0.000}) | {ours / floorAll:0.00}x"));
     }
 
     /// <summary>As <see cref="Sections"/>, in the thread's CPU time, turns of each in alternation: ours, its 2D step, the floor, its physics.</summary>
     static void CpuSections(RealMapScene scene, RealMapFloor floor, double seconds)
     {
+        var (ours, floorAll, floorPhysics, frames) = Turns(scene, floor, seconds, ThreadClock.Milliseconds);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"cpu ours {ours / frames:0.000} ms | floor {floorAll / frames:0.000} ms (physics {floorPhysics / frames:0.000}, rest {(floorAll - floorPhysics) / frames:0.000}) | {ours / floorAll:0.00}x"));
+    }
+
+    // Warm both, then turns of 20 timed frames each (after 4 untimed) for the given seconds; totals in milliseconds.
+    static (double Ours, double Floor, double FloorPhysics, int Frames) Turns(RealMapScene scene, RealMapFloor floor, double seconds, Func<double> now)
+    {
         for (var i = 0; i < 120; i++) { scene.Frame(); floor.Frame(); }
+        scene.Step2D.Reset();
         double ours = 0, floorAll = 0, floorPhysics = 0;
         var frames = 0;
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < seconds)
         {
             for (var i = 0; i < 4; i++) scene.Frame();
-            var t = ThreadClock.Milliseconds();
+            var t = now();
             for (var i = 0; i < 20; i++) scene.Frame();
-            ours += ThreadClock.Milliseconds() - t;
+            ours += now() - t;
             for (var i = 0; i < 4; i++) floor.Frame();
             for (var i = 0; i < 20; i++)
             {
-                var a = ThreadClock.Milliseconds();
+                var a = now();
                 floor.Path(); floor.Targeting(); floor.Fire();
-                var b = ThreadClock.Milliseconds();
+                var b = now();
                 floor.Physics();
-                var c = ThreadClock.Milliseconds();
+                var c = now();
                 floor.Effects();
-                floorAll += ThreadClock.Milliseconds() - a;
+                floorAll += now() - a;
                 floorPhysics += c - b;
             }
             frames += 20;
         }
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"cpu ours {ours / frames:0.000} ms | floor {floorAll / frames:0.000} ms (physics {floorPhysics / frames:0.000}, rest {(floorAll - floorPhysics) / frames:0.000}) | {ours / floorAll:0.00}x"));
+        return (ours, floorAll, floorPhysics, frames);
     }
 
     /// <summary>Pairs the broad phase hands to the contact manager per frame, and contacts begun, over <paramref name="frames"/> frames.</summary>
