@@ -30,9 +30,18 @@ public class HudAllocationTests
         t.RunUntil(() => hints.Showing != null, 1f, "the placing hint shows");
         t.Step(30);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        t.Step(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Frame by frame, so a failure names the frames that allocated and whether a collection ran meanwhile.
+        var bytes = new long[120];
+        var collections = GC.CollectionCount(0);
+        for (var f = 0; f < bytes.Length; f++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            t.Step();
+            bytes[f] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        var allocating = bytes.Select((b, f) => (b, f)).Where(x => x.b != 0).Select(x => $"frame {x.f}: {x.b} B").ToList();
+        Assert.True(allocating.Count == 0,
+            $"{string.Join(", ", allocating)} ({GC.CollectionCount(0) - collections} collections meanwhile); log: {string.Join(" | ", t.Log.Recent.TakeLast(5).Select(l => l.Text))}");
         Assert.NotNull(hints.Showing);
     }
 
