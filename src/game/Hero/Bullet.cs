@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Polyguard.Game.Core;
 using Polyguard.Platform.Core;
@@ -35,6 +36,11 @@ public class Bullet : Component
     // inline, as almost every projectile meets fewer; the list only beyond them.
     [RuntimeState] Enemy? hurt0, hurt1, hurt2, hurt3;
     [RuntimeState] List<Enemy>? hurtMore;
+    // Which of 256 buckets the hurt enemies fall in: an enemy in an empty bucket surely was not hurt, so most hits of a
+    // shot through a crowd add to the list without searching it.
+    [RuntimeState] ulong hurtBuckets0, hurtBuckets1, hurtBuckets2, hurtBuckets3;
+    // The world the collider is in, found once a life rather than once a hit.
+    [RuntimeState] PhysicsWorld2D? world;
 
     protected override void OnStart()
     {
@@ -57,10 +63,10 @@ public class Bullet : Component
             var before = enemy.health;
             enemy.TakeDamage(FinalDMG);
             firedBy?.Landed(enemy, before, FinalDMG);
-            DamagePopup.Hit(enemy.GameObject, FinalDMG);
+            DamagePopup.Hit(enemy, FinalDMG);
         }
         // A piercing projectile never hurts an enemy twice: the pair's contact would only cost the physics step.
-        if (!raycastMi && Pierce is { IsTrigger: true }) PhysicsWorld2D.Of(Runtime).IgnoreCollision(Pierce, other);
+        if (!raycastMi && Pierce is { IsTrigger: true }) (world ??= PhysicsWorld2D.Of(Runtime)).IgnoreCollision(Pierce, other);
         // An enemy's one circle is a trigger: a solid projectile meets its collision rules there, so it ends on the
         // enemy it hurt rather than flying on once that one is dead.
         if (Pierce == null || !Pierce.IsTrigger) OnCollisionEnter2D(other);
@@ -102,20 +108,38 @@ public class Bullet : Component
     /// <summary>Records <paramref name="enemy"/> as hurt; false when it already was.</summary>
     bool MarkHurt(Enemy enemy)
     {
-        if (hurt0 == enemy || hurt1 == enemy || hurt2 == enemy || hurt3 == enemy) return false;
+        var bucket = RuntimeHelpers.GetHashCode(enemy) & 255;
+        ref var buckets = ref HurtBuckets(bucket >> 6);
+        var bit = 1UL << (bucket & 63);
+        if ((buckets & bit) == 0) buckets |= bit;
+        else if (WasHurt(enemy)) return false;
         if (hurt0 == null) hurt0 = enemy;
         else if (hurt1 == null) hurt1 = enemy;
         else if (hurt2 == null) hurt2 = enemy;
         else if (hurt3 == null) hurt3 = enemy;
-        else
-        {
-            hurtMore ??= HurtLists.Of(Runtime).Take();
-            // By reference, over the list's own storage: the list's search asks each entry's Equals, its indexer checks twice.
-            foreach (var seen in CollectionsMarshal.AsSpan(hurtMore))
-                if (seen == enemy) return false;
-            hurtMore.Add(enemy);
-        }
+        else (hurtMore ??= HurtLists.Of(Runtime).Take()).Add(enemy);
         return true;
+    }
+
+    bool WasHurt(Enemy enemy)
+    {
+        if (hurt0 == enemy || hurt1 == enemy || hurt2 == enemy || hurt3 == enemy) return true;
+        if (hurtMore == null) return false;
+        // By reference, over the list's own storage: the list's search asks each entry's Equals, its indexer checks twice.
+        foreach (var seen in CollectionsMarshal.AsSpan(hurtMore))
+            if (seen == enemy) return true;
+        return false;
+    }
+
+    ref ulong HurtBuckets(int word)
+    {
+        switch (word)
+        {
+            case 0: return ref hurtBuckets0;
+            case 1: return ref hurtBuckets1;
+            case 2: return ref hurtBuckets2;
+            default: return ref hurtBuckets3;
+        }
     }
 
     void StunRoll(PathFollower follower)

@@ -157,6 +157,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
         {
             // The contact goes in the next step's overlap tests; the contact filter keeps a new one from forming.
             if (!ignored.Add(a, b) || a.fixture == null || b.fixture == null) return;
+            NoteIgnoredWhileDelivering(a, b);
             Recheck(a.fixture);
             Recheck(b.fixture);
         }
@@ -246,11 +247,13 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
     void DeliverContacts()
     {
         // Calls may add or remove bodies; the world is unlocked now, and no new record comes before the next step.
+        strayIgnores = 0;
         for (var i = 0; i < contactCount; i++)
         {
             var (a, b, trigger) = contacts[i];
             contacts[i] = default;
-            if (!Live(a) || !Live(b) || IgnoredSinceStep(a, b)) continue;
+            if (!Live(a) || !Live(b) || (strayIgnores != 0 && IgnoredSinceStep(a, b))) continue;
+            (deliveringA, deliveringB) = (a, b);
             if (trigger)
             {
                 runtime.DeliverTriggerEnter2D(a.GameObject, b);
@@ -262,6 +265,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
                 runtime.DeliverCollisionEnter2D(b.GameObject, a);
             }
         }
+        (deliveringA, deliveringB) = (null, null);
         contactCount = 0;
     }
 
@@ -284,5 +288,16 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
         spareCircles.Clear();
         ignored.Clear();
         contactCount = 0;
+    }
+
+    // The pair whose calls are being made, and how many other pairs its calls (and those before) told to ignore
+    // themselves: a shot ignores the enemy it hurts, and one record per pair means that pair has no later one to drop.
+    Collider2D? deliveringA, deliveringB;
+    int strayIgnores;
+
+    void NoteIgnoredWhileDelivering(Collider2D a, Collider2D b)
+    {
+        if (deliveringA == null || (a == deliveringA && b == deliveringB) || (a == deliveringB && b == deliveringA)) return;
+        strayIgnores++;
     }
 }
