@@ -12,7 +12,7 @@ namespace Polyguard.Game.Hero;
 /// A turret's projectile: damages what it passes through while it is a trigger, slows or stuns
 /// enemies it bumps into, and ends with a hit effect after its lifetime or on certain collisions.
 /// </summary>
-public class Bullet : Component
+public class Bullet : Component, IPassFilter2D
 {
     public GameObject? hitEffect;
     public CircleCollider2D? Pierce;
@@ -39,8 +39,10 @@ public class Bullet : Component
     // Which of 256 buckets the hurt enemies fall in: an enemy in an empty bucket surely was not hurt, so most hits of a
     // shot through a crowd add to the list without searching it.
     [RuntimeState] ulong hurtBuckets0, hurtBuckets1, hurtBuckets2, hurtBuckets3;
-    // The world the collider is in, found once a life rather than once a hit.
+    // The world the collider is in, found once a life rather than once a hit, and whether it asks this projectile
+    // which enemies it passes through.
     [RuntimeState] PhysicsWorld2D? world;
+    [RuntimeState] bool passing;
 
     protected override void OnStart()
     {
@@ -66,7 +68,7 @@ public class Bullet : Component
             DamagePopup.Hit(enemy, FinalDMG);
         }
         // A piercing projectile never hurts an enemy twice: the pair's contact would only cost the physics step.
-        if (!raycastMi && Pierce is { IsTrigger: true }) (world ??= PhysicsWorld2D.Of(Runtime)).IgnoreCollision(Pierce, other);
+        if (!raycastMi && Pierce is { IsTrigger: true }) PassThrough(Pierce, other);
         // An enemy's one circle is a trigger: a solid projectile meets its collision rules there, so it ends on the
         // enemy it hurt rather than flying on once that one is dead.
         if (Pierce == null || !Pierce.IsTrigger) OnCollisionEnter2D(other);
@@ -104,6 +106,27 @@ public class Bullet : Component
 
     /// <summary>Ends the projectile with a lasting hit effect; for animation events of a template.</summary>
     public void YokET() => End(2f);
+
+    // The world asks this projectile about its pairs from its first hit on: one through a crowd would otherwise tell it
+    // of every enemy it hurt, and keep each pair until it ends.
+    void PassThrough(CircleCollider2D own, Collider2D other)
+    {
+        var w = world ??= PhysicsWorld2D.Of(Runtime);
+        if (!passing)
+        {
+            w.SetPassFilter(own, this);
+            passing = true;
+        }
+        w.PassChanged(own, other);
+    }
+
+    /// <summary>A piercing projectile passes through the enemies it has hurt.</summary>
+    bool IPassFilter2D.Passes(Collider2D own, Collider2D other)
+    {
+        if (other.GameObject.GetComponent<Enemy>() is not { } enemy) return false;
+        var bucket = RuntimeHelpers.GetHashCode(enemy) & 255;
+        return (HurtBuckets(bucket >> 6) & (1UL << (bucket & 63))) != 0 && WasHurt(enemy);
+    }
 
     /// <summary>Records <paramref name="enemy"/> as hurt; false when it already was.</summary>
     bool MarkHurt(Enemy enemy)
