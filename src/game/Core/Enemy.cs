@@ -1,4 +1,5 @@
 using System.Numerics;
+using Polyguard.Game.Hero;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.Navigation;
 using Polyguard.Platform.UI;
@@ -43,6 +44,9 @@ public class Enemy : Component
     public int total;
     public float randomNumber;
     public float nextTimeToFire2;
+
+    /// <summary>The damage number this enemy's hits add to while it is young: a hit finds it here rather than by a lookup.</summary>
+    [RuntimeState] internal DamagePopup? openNumber;
 
     PathFollower? follower;
     // The health fill last written, and whether the trailing bar had come down to it: a crowd at full health

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Polyguard.Game.Core;
 using Polyguard.Platform.Core;
@@ -11,7 +12,7 @@ namespace Polyguard.Game.Hero;
 /// A turret's projectile: damages what it passes through while it is a trigger, slows or stuns
 /// enemies it bumps into, and ends with a hit effect after its lifetime or on certain collisions.
 /// </summary>
-public class Bullet : Component
+public class Bullet : Component, IPassFilter2D
 {
     public GameObject? hitEffect;
     public CircleCollider2D? Pierce;
@@ -35,6 +36,13 @@ public class Bullet : Component
     // inline, as almost every projectile meets fewer; the list only beyond them.
     [RuntimeState] Enemy? hurt0, hurt1, hurt2, hurt3;
     [RuntimeState] List<Enemy>? hurtMore;
+    // Which of 256 buckets the hurt enemies fall in: an enemy in an empty bucket surely was not hurt, so most hits of a
+    // shot through a crowd add to the list without searching it.
+    [RuntimeState] ulong hurtBuckets0, hurtBuckets1, hurtBuckets2, hurtBuckets3;
+    // The world the collider is in, found once a life rather than once a hit, and whether it asks this projectile
+    // which enemies it passes through.
+    [RuntimeState] PhysicsWorld2D? world;
+    [RuntimeState] bool passing;
 
     protected override void OnStart()
     {
@@ -57,10 +65,10 @@ public class Bullet : Component
             var before = enemy.health;
             enemy.TakeDamage(FinalDMG);
             firedBy?.Landed(enemy, before, FinalDMG);
-            DamagePopup.Hit(enemy.GameObject, FinalDMG);
+            DamagePopup.Hit(enemy, FinalDMG);
         }
         // A piercing projectile never hurts an enemy twice: the pair's contact would only cost the physics step.
-        if (!raycastMi && Pierce is { IsTrigger: true }) PhysicsWorld2D.Of(Runtime).IgnoreCollision(Pierce, other);
+        if (!raycastMi && Pierce is { IsTrigger: true }) PassThrough(Pierce, other);
         // An enemy's one circle is a trigger: a solid projectile meets its collision rules there, so it ends on the
         // enemy it hurt rather than flying on once that one is dead.
         if (Pierce == null || !Pierce.IsTrigger) OnCollisionEnter2D(other);
@@ -99,23 +107,62 @@ public class Bullet : Component
     /// <summary>Ends the projectile with a lasting hit effect; for animation events of a template.</summary>
     public void YokET() => End(2f);
 
+    // The world asks this projectile about its pairs from its first hit on: one through a crowd would otherwise tell it
+    // of every enemy it hurt, and keep each pair until it ends.
+    void PassThrough(CircleCollider2D own, Collider2D other)
+    {
+        var w = world ??= PhysicsWorld2D.Of(Runtime);
+        if (!passing)
+        {
+            w.SetPassFilter(own, this);
+            passing = true;
+        }
+        w.PassChanged(own, other);
+    }
+
+    /// <summary>A piercing projectile passes through the enemies it has hurt.</summary>
+    bool IPassFilter2D.Passes(Collider2D own, Collider2D other)
+    {
+        if (other.GameObject.GetComponent<Enemy>() is not { } enemy) return false;
+        var bucket = RuntimeHelpers.GetHashCode(enemy) & 255;
+        return (HurtBuckets(bucket >> 6) & (1UL << (bucket & 63))) != 0 && WasHurt(enemy);
+    }
+
     /// <summary>Records <paramref name="enemy"/> as hurt; false when it already was.</summary>
     bool MarkHurt(Enemy enemy)
     {
-        if (hurt0 == enemy || hurt1 == enemy || hurt2 == enemy || hurt3 == enemy) return false;
+        var bucket = RuntimeHelpers.GetHashCode(enemy) & 255;
+        ref var buckets = ref HurtBuckets(bucket >> 6);
+        var bit = 1UL << (bucket & 63);
+        if ((buckets & bit) == 0) buckets |= bit;
+        else if (WasHurt(enemy)) return false;
         if (hurt0 == null) hurt0 = enemy;
         else if (hurt1 == null) hurt1 = enemy;
         else if (hurt2 == null) hurt2 = enemy;
         else if (hurt3 == null) hurt3 = enemy;
-        else
-        {
-            hurtMore ??= HurtLists.Of(Runtime).Take();
-            // By reference, over the list's own storage: the list's search asks each entry's Equals, its indexer checks twice.
-            foreach (var seen in CollectionsMarshal.AsSpan(hurtMore))
-                if (seen == enemy) return false;
-            hurtMore.Add(enemy);
-        }
+        else (hurtMore ??= HurtLists.Of(Runtime).Take()).Add(enemy);
         return true;
+    }
+
+    bool WasHurt(Enemy enemy)
+    {
+        if (hurt0 == enemy || hurt1 == enemy || hurt2 == enemy || hurt3 == enemy) return true;
+        if (hurtMore == null) return false;
+        // By reference, over the list's own storage: the list's search asks each entry's Equals, its indexer checks twice.
+        foreach (var seen in CollectionsMarshal.AsSpan(hurtMore))
+            if (seen == enemy) return true;
+        return false;
+    }
+
+    ref ulong HurtBuckets(int word)
+    {
+        switch (word)
+        {
+            case 0: return ref hurtBuckets0;
+            case 1: return ref hurtBuckets1;
+            case 2: return ref hurtBuckets2;
+            default: return ref hurtBuckets3;
+        }
     }
 
     void StunRoll(PathFollower follower)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Polyguard.Game.Core;
 using Polyguard.Platform.Core;
 using Polyguard.Platform.Rendering;
 
@@ -17,7 +18,8 @@ public class DamagePopup : Component
     static int[] keptBits = new int[KeptTexts];
     static string?[] keptTexts = new string?[KeptTexts];
     static int nextKept;
-    // The number each target's hits add to while it is young enough; entries go when their number ends.
+    // The number each target's hits add to while it is young enough; entries go when their number ends. An enemy
+    // keeps its own (Enemy.openNumber): a crowd under fire is hit hundreds of times a frame.
     static Dictionary<GameObject, DamagePopup> openOver = new();
 
     public float disTime;
@@ -36,6 +38,7 @@ public class DamagePopup : Component
     [RuntimeState] float total;
     [RuntimeState] float openedAt;
     [RuntimeState] GameObject? over;
+    [RuntimeState] Enemy? overEnemy;
 
     /// <summary>Shows <paramref name="dMG"/> at <paramref name="position"/>; null when there is no damage number template.</summary>
     public static DamagePopup? Create(Vector3 position, float dMG) => Create(position, dMG, null);
@@ -45,25 +48,42 @@ public class DamagePopup : Component
     /// last number is younger than its merge time, the amount adds to it instead and that number is returned.
     /// </summary>
     public static DamagePopup? Create(Vector3 position, float dMG, GameObject? over)
-        => over != null && Merge(over, dMG) is { } open ? open : Spawn(position, dMG, over);
+    {
+        if (over == null) return Spawn(position, dMG, null, null);
+        var enemy = over.GetComponent<Enemy>();
+        return Merge(over, enemy, dMG) ?? Spawn(position, dMG, over, enemy);
+    }
 
     /// <summary>
     /// A hit of <paramref name="dMG"/> on <paramref name="over"/>, shown where it stands: as <see cref="Create(Vector3, float, GameObject)"/>,
     /// its place read only when a new number is made (most hits on a crowd add to one).
     /// </summary>
-    public static DamagePopup? Hit(GameObject over, float dMG) => Merge(over, dMG) ?? Spawn(over.Transform.Position, dMG, over);
-
-    // The target's open number, if young enough, after adding the amount. An entry is there only while its number is
-    // on (it leaves when disabled), and it names that number's target until then.
-    static DamagePopup? Merge(GameObject over, float dMG)
+    public static DamagePopup? Hit(GameObject over, float dMG)
     {
-        if (!openOver.TryGetValue(over, out var popup)) return null;
-        if (popup.over != over || over.Runtime.Clock.Time - popup.openedAt > popup.mergeSeconds) return null;
+        var enemy = over.GetComponent<Enemy>();
+        return Merge(over, enemy, dMG) ?? Spawn(over.Transform.Position, dMG, over, enemy);
+    }
+
+    /// <summary>A hit of <paramref name="dMG"/> on <paramref name="enemy"/>: as <see cref="Hit(GameObject, float)"/>.</summary>
+    public static DamagePopup? Hit(Enemy enemy, float dMG)
+    {
+        var over = enemy.GameObject;
+        return Merge(over, enemy, dMG) ?? Spawn(over.Transform.Position, dMG, over, enemy);
+    }
+
+    // The target's open number, if young enough, after adding the amount. A number is kept only while it is on (it
+    // leaves when disabled), and it names that number's target until then.
+    static DamagePopup? Merge(GameObject over, Enemy? enemy, float dMG)
+    {
+        DamagePopup? popup;
+        if (enemy != null) popup = enemy.openNumber;
+        else openOver.TryGetValue(over, out popup);
+        if (popup == null || popup.over != over || over.Runtime.Clock.Time - popup.openedAt > popup.mergeSeconds) return null;
         popup.Add(dMG);
         return popup;
     }
 
-    static DamagePopup? Spawn(Vector3 position, float dMG, GameObject? over)
+    static DamagePopup? Spawn(Vector3 position, float dMG, GameObject? over, Enemy? enemy)
     {
         var template = GameAssets.i?.pfDamagePopup;
         if (template == null) return null;
@@ -75,7 +95,12 @@ public class DamagePopup : Component
         {
             popup.over = over;
             popup.openedAt = popup.Clock.Time;
-            openOver[over] = popup;
+            if (enemy != null)
+            {
+                popup.overEnemy = enemy;
+                enemy.openNumber = popup;
+            }
+            else openOver[over] = popup;
         }
         return popup;
     }
@@ -121,8 +146,13 @@ public class DamagePopup : Component
 
     protected override void OnDisabled()
     {
-        if (over != null && openOver.TryGetValue(over, out var open) && open == this) openOver.Remove(over);
+        if (overEnemy != null)
+        {
+            if (overEnemy.openNumber == this) overEnemy.openNumber = null;
+        }
+        else if (over != null && openOver.TryGetValue(over, out var open) && open == this) openOver.Remove(over);
         over = null;
+        overEnemy = null;
     }
 
     // The total changes with every hit of a burst; its text is written only when drawn.

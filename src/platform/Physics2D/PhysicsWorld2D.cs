@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
@@ -157,6 +158,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
         {
             // The contact goes in the next step's overlap tests; the contact filter keeps a new one from forming.
             if (!ignored.Add(a, b) || a.fixture == null || b.fixture == null) return;
+            NoteIgnoredWhileDelivering(a, b);
             Recheck(a.fixture);
             Recheck(b.fixture);
         }
@@ -177,8 +179,11 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
         for (var i = 0; i < f.ProxyCount; i++) broadPhase.Recheck(f.Proxies[i].ProxyId);
     }
 
-    bool MayMeet(Fixture a, Fixture b) =>
-        ignored.Count == 0 || a.Tag is not Collider2D ca || b.Tag is not Collider2D cb || !ignored.Contains(ca, cb);
+    bool MayMeet(Fixture a, Fixture b)
+    {
+        if ((ignored.Count == 0 && passCount == 0) || a.Tag is not Collider2D ca || b.Tag is not Collider2D cb) return true;
+        return !ignored.Contains(ca, cb) && !Passes(ca, cb);
+    }
 
     PhysicsBody2D BodyOf(GameObject o)
     {
@@ -246,11 +251,13 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
     void DeliverContacts()
     {
         // Calls may add or remove bodies; the world is unlocked now, and no new record comes before the next step.
+        strayIgnores = 0;
         for (var i = 0; i < contactCount; i++)
         {
             var (a, b, trigger) = contacts[i];
             contacts[i] = default;
-            if (!Live(a) || !Live(b) || IgnoredSinceStep(a, b)) continue;
+            if (!Live(a) || !Live(b) || (strayIgnores != 0 && IgnoredSinceStep(a, b))) continue;
+            (deliveringA, deliveringB) = (a, b);
             if (trigger)
             {
                 runtime.DeliverTriggerEnter2D(a.GameObject, b);
@@ -262,12 +269,13 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
                 runtime.DeliverCollisionEnter2D(b.GameObject, a);
             }
         }
+        (deliveringA, deliveringB) = (null, null);
         contactCount = 0;
     }
 
-    /// <summary>An earlier call of this delivery told the pair to ignore itself: both fixtures were marked since the step.</summary>
+    /// <summary>An earlier call of this delivery told the pair to ignore itself or to pass: both fixtures were marked since the step.</summary>
     bool IgnoredSinceStep(Collider2D a, Collider2D b) =>
-        Marked(a.fixture!) && Marked(b.fixture!) && ignored.Contains(a, b);
+        Marked(a.fixture!) && Marked(b.fixture!) && (ignored.Contains(a, b) || Passes(a, b));
 
     bool Marked(Fixture f) => f.ProxyCount > 0 && broadPhase.IsMarked(f.Proxies[0].ProxyId);
 
@@ -284,5 +292,114 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
         spareCircles.Clear();
         ignored.Clear();
         contactCount = 0;
+    }
+
+    // The pair whose calls are being made, and how many other pairs its calls (and those before) told to ignore
+    // themselves: a shot ignores the enemy it hurts, and one record per pair means that pair has no later one to drop.
+    Collider2D? deliveringA, deliveringB;
+    int strayIgnores;
+
+    void NoteIgnoredWhileDelivering(Collider2D a, Collider2D b)
+    {
+        if (deliveringA == null || (a == deliveringA && b == deliveringB) || (a == deliveringB && b == deliveringA)) return;
+        strayIgnores++;
+    }
+
+    /// <summary>
+    /// Lets <paramref name="filter"/> decide, for the rest of the life of <paramref name="collider"/>'s object (until it
+    /// is removed or taken back by a pool), which colliders it passes through: such a pair keeps no contact and raises no
+    /// call, as an ignored one (<see cref="IgnoreCollision"/>). The filter is asked about new pairs and about pairs told
+    /// of with <see cref="PassChanged"/>; null ends it.
+    /// </summary>
+    public void SetPassFilter(Collider2D collider, IPassFilter2D? filter)
+    {
+        ArgumentNullException.ThrowIfNull(collider);
+        var slot = PassSlot(collider);
+        if (passKeys[slot] == null)
+        {
+            if (filter == null) return;
+            if ((passUsed + 1) * 2 > passKeys.Length)
+            {
+                RebuildPasses();
+                slot = PassSlot(collider);
+            }
+            passKeys[slot] = collider;
+            passUsed++;
+        }
+        if (passFilters[slot] == null && filter != null) passCount++;
+        else if (passFilters[slot] != null && filter == null) passCount--;
+        passFilters[slot] = filter;
+        passLives[slot] = collider.GameObject.Generation;
+    }
+
+    /// <summary>
+    /// The filters of <paramref name="a"/> and <paramref name="b"/> now answer <paramref name="passes"/> for their pair. A
+    /// touching pair that passes drops its contact in the next step, and a call of the pair still waiting in this
+    /// delivery is not made; a touching pair that no longer passes enters in the next step, with its call.
+    /// </summary>
+    public void PassChanged(Collider2D a, Collider2D b, bool passes = true)
+    {
+        ArgumentNullException.ThrowIfNull(a);
+        ArgumentNullException.ThrowIfNull(b);
+        if (a == b || a.body?.World != this || b.body?.World != this || a.fixture == null || b.fixture == null) return;
+        if (passes)
+        {
+            NoteIgnoredWhileDelivering(a, b);
+            Recheck(a.fixture);
+            Recheck(b.fixture);
+            return;
+        }
+        // As for an ignore that ends: the broad phase hands over the pair again only if asked for all of the fixture's pairs.
+        for (var i = 0; i < a.fixture.ProxyCount; i++) broadPhase.TouchProxy(a.fixture.Proxies[i].ProxyId);
+        pairsWanted = true;
+    }
+
+    // Colliders with a pass filter, by identity, open addressed: the contact filter asks for every new pair, and a
+    // crowd's colliders have none, so a short search over a small table says so. Keys stay until a rebuild drops the
+    // ended; a pool's copies set theirs again each life in the same place.
+    Collider2D?[] passKeys = new Collider2D?[64];
+    IPassFilter2D?[] passFilters = new IPassFilter2D?[64];
+    int[] passLives = new int[64];
+    int passUsed, passCount;
+
+    bool Passes(Collider2D a, Collider2D b) =>
+        passCount != 0 && ((PassFilterOf(a) is { } fa && fa.Passes(a, b)) || (PassFilterOf(b) is { } fb && fb.Passes(b, a)));
+
+    IPassFilter2D? PassFilterOf(Collider2D c)
+    {
+        var slot = PassSlot(c);
+        if (passKeys[slot] == null || passFilters[slot] is not { } filter) return null;
+        var o = c.GameObject;
+        return o.Generation == passLives[slot] && o.Exists ? filter : null;
+    }
+
+    int PassSlot(Collider2D c)
+    {
+        var mask = passKeys.Length - 1;
+        var slot = RuntimeHelpers.GetHashCode(c) & mask;
+        while (passKeys[slot] is { } key && key != c) slot = (slot + 1) & mask;
+        return slot;
+    }
+
+    // Keeps the filters still on, in a table twice as large as they need.
+    void RebuildPasses()
+    {
+        var (keys, filters, lives) = (passKeys, passFilters, passLives);
+        var size = 64;
+        while (size < passCount * 4) size *= 2;
+        passKeys = new Collider2D?[size];
+        passFilters = new IPassFilter2D?[size];
+        passLives = new int[size];
+        passUsed = passCount = 0;
+        for (var i = 0; i < keys.Length; i++)
+        {
+            if (keys[i] is not { } c || filters[i] == null) continue;
+            var o = c.GameObject;
+            if (o.Generation != lives[i] || !o.Exists) continue;
+            var slot = PassSlot(c);
+            (passKeys[slot], passFilters[slot], passLives[slot]) = (c, filters[i], lives[i]);
+            passUsed++;
+            passCount++;
+        }
     }
 }

@@ -37,6 +37,29 @@ public class BulletTests
     }
 
     [Theory]
+    [InlineData(4)]     // within the projectile's own few places
+    [InlineData(40)]    // on its borrowed list
+    [InlineData(600)]   // more than its quick check tells apart
+    public void A_piercing_projectile_hurts_each_of_many_enemies_once_however_often_it_meets_them(int count)
+    {
+        Bullet bullet = null!;
+        var enemies = new List<Enemy>();
+        using var r = new ProjectileRange((rt, range) =>
+        {
+            GlobalData.PiercingBullets = 1f;
+            bullet = range.NewBullet(rt, 0f);
+            // Out of its reach: the calls below are the only meetings.
+            for (var i = 0; i < count; i++) enemies.Add(ProjectileRange.NewEnemy(rt, 10f + i, speed: 0f));
+        });
+        r.T.Step();
+        for (var round = 0; round < 2; round++)
+            foreach (var enemy in enemies)
+                r.T.Runtime.DeliverTriggerEnter2D(bullet.GameObject, enemy.GetComponent<Collider2D>()!);
+        Assert.All(enemies, e => Assert.Equal(90f, e.health));
+        Assert.Equal(count, r.Numbers().Length);
+    }
+
+    [Theory]
     // first enemy: its health and how far beside the line of flight it stands; second enemy straight ahead behind it
     [InlineData(100f, 0f, 0)]     // a hit: ends on the first
     [InlineData(5f, 0f, 0)]       // a killing hit: ends on the first too, not on the one behind

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Polyguard.Game.Content.Templates;
+using Polyguard.Game.Core;
 using Polyguard.Game.Hero;
 using Polyguard.Platform.Core;
 
@@ -29,12 +30,17 @@ public class DamagePopupTests
     }
 
     [Theory]
-    // hits of 10 on enemy a and on enemy b, as (game time, target); the numbers showing at the end
-    [InlineData("0 a, 0.2 a, 0.4 a", new[] { "30" })]                 // one burst on one enemy: one total
-    [InlineData("0 a, 0.6 a", new[] { "10", "10" })]                  // past the merge time: a second number
-    [InlineData("0 a, 0 b, 0.1 a", new[] { "10", "20" })]             // each enemy its own
-    [InlineData("0 a, 1.0 b, 1.1 a", new[] { "10", "10" })]           // a's next number is its own, not b's reused one
-    public void Hits_on_one_enemy_add_up_in_one_number_while_it_is_young(string hits, string[] shown)
+    // hits of 10 on target a and on target b, as (game time, target); the numbers showing at the end. Enemies keep
+    // their open number themselves, other targets have it looked up: both add up alike.
+    [InlineData("0 a, 0.2 a, 0.4 a", new[] { "30" }, false)]          // one burst on one target: one total
+    [InlineData("0 a, 0.2 a, 0.4 a", new[] { "30" }, true)]
+    [InlineData("0 a, 0.6 a", new[] { "10", "10" }, false)]           // past the merge time: a second number
+    [InlineData("0 a, 0.6 a", new[] { "10", "10" }, true)]
+    [InlineData("0 a, 0 b, 0.1 a", new[] { "10", "20" }, false)]      // each target its own
+    [InlineData("0 a, 0 b, 0.1 a", new[] { "10", "20" }, true)]
+    [InlineData("0 a, 1.0 b, 1.1 a", new[] { "10", "10" }, false)]    // a's next number is its own, not b's reused one
+    [InlineData("0 a, 1.0 b, 1.1 a", new[] { "10", "10" }, true)]
+    public void Hits_on_one_enemy_add_up_in_one_number_while_it_is_young(string hits, string[] shown, bool enemies)
     {
         using var t = new TestRuntime();
         GameObject a = null!, b = null!;
@@ -43,13 +49,21 @@ public class DamagePopupTests
             rt.Resources.Register("GameAssets", EffectTemplates.DamageNumbers(rt));
             a = rt.NewObject("a");
             b = rt.NewObject("b");
+            if (enemies) { a.AddComponent<Enemy>(); b.AddComponent<Enemy>(); }
         });
+        var turn = 0;
         foreach (var hit in hits.Split(", "))
         {
             var parts = hit.Split(' ');
             t.RunFor(float.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture) - t.Runtime.Clock.Time);
             var target = parts[1] == "a" ? a : b;
-            DamagePopup.Create(target.Transform.Position, 10f, target);
+            // An enemy's hits come by every way in: the projectile's, and a hit or a number on its object.
+            switch (enemies ? turn++ % 3 : 0)
+            {
+                case 0: DamagePopup.Create(target.Transform.Position, 10f, target); break;
+                case 1: DamagePopup.Hit(target, 10f); break;
+                default: DamagePopup.Hit(target.GetComponent<Enemy>()!, 10f); break;
+            }
         }
         var numbers = t.Runtime.Objects.Where(o => o.Exists).Select(o => o.GetComponent<DamagePopup>()).OfType<DamagePopup>();
         Assert.Equal(shown, numbers.Select(p => p.textMesh!.Text).Order());
