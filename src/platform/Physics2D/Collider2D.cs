@@ -22,6 +22,9 @@ public abstract class Collider2D : Component
     // The first of the pairs this collider ignores (see PhysicsWorld2D.IgnoreCollision), and its number in their keys.
     [RuntimeState] internal int firstIgnore;
     [RuntimeState] internal int ignoreId;
+    // Who decides which colliders this one passes through (PhysicsWorld2D.SetPassFilter), and for which life of its object.
+    [RuntimeState] internal IPassFilter2D? passFilter;
+    [RuntimeState] internal int passLife;
 
     /// <summary>Whether this collider is a trigger; may change at run time, also while touching (the pair then enters anew).</summary>
     public bool IsTrigger

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
@@ -181,7 +180,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
 
     bool MayMeet(Fixture a, Fixture b)
     {
-        if ((ignored.Count == 0 && passCount == 0) || a.Tag is not Collider2D ca || b.Tag is not Collider2D cb) return true;
+        if ((ignored.Count == 0 && !anyPassFilter) || a.Tag is not Collider2D ca || b.Tag is not Collider2D cb) return true;
         return !ignored.Contains(ca, cb) && !Passes(ca, cb);
     }
 
@@ -314,22 +313,10 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
     public void SetPassFilter(Collider2D collider, IPassFilter2D? filter)
     {
         ArgumentNullException.ThrowIfNull(collider);
-        var slot = PassSlot(collider);
-        if (passKeys[slot] == null)
-        {
-            if (filter == null) return;
-            if ((passUsed + 1) * 2 > passKeys.Length)
-            {
-                RebuildPasses();
-                slot = PassSlot(collider);
-            }
-            passKeys[slot] = collider;
-            passUsed++;
-        }
-        if (passFilters[slot] == null && filter != null) passCount++;
-        else if (passFilters[slot] != null && filter == null) passCount--;
-        passFilters[slot] = filter;
-        passLives[slot] = collider.GameObject.Generation;
+        collider.passFilter = filter;
+        collider.passLife = collider.GameObject.Generation;
+        // Only a hint for the contact filter's quick way out: it stays on once any collider had a filter.
+        if (filter != null) anyPassFilter = true;
     }
 
     /// <summary>
@@ -354,52 +341,16 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
         pairsWanted = true;
     }
 
-    // Colliders with a pass filter, by identity, open addressed: the contact filter asks for every new pair, and a
-    // crowd's colliders have none, so a short search over a small table says so. Keys stay until a rebuild drops the
-    // ended; a pool's copies set theirs again each life in the same place.
-    Collider2D?[] passKeys = new Collider2D?[64];
-    IPassFilter2D?[] passFilters = new IPassFilter2D?[64];
-    int[] passLives = new int[64];
-    int passUsed, passCount;
+    bool anyPassFilter;
 
     bool Passes(Collider2D a, Collider2D b) =>
-        passCount != 0 && ((PassFilterOf(a) is { } fa && fa.Passes(a, b)) || (PassFilterOf(b) is { } fb && fb.Passes(b, a)));
+        anyPassFilter && ((PassFilterOf(a) is { } fa && fa.Passes(a, b)) || (PassFilterOf(b) is { } fb && fb.Passes(b, a)));
 
-    IPassFilter2D? PassFilterOf(Collider2D c)
+    // A filter set in an earlier life of the object (a pool's copy handed out again) no longer counts.
+    static IPassFilter2D? PassFilterOf(Collider2D c)
     {
-        var slot = PassSlot(c);
-        if (passKeys[slot] == null || passFilters[slot] is not { } filter) return null;
+        if (c.passFilter is not { } filter) return null;
         var o = c.GameObject;
-        return o.Generation == passLives[slot] && o.Exists ? filter : null;
-    }
-
-    int PassSlot(Collider2D c)
-    {
-        var mask = passKeys.Length - 1;
-        var slot = RuntimeHelpers.GetHashCode(c) & mask;
-        while (passKeys[slot] is { } key && key != c) slot = (slot + 1) & mask;
-        return slot;
-    }
-
-    // Keeps the filters still on, in a table twice as large as they need.
-    void RebuildPasses()
-    {
-        var (keys, filters, lives) = (passKeys, passFilters, passLives);
-        var size = 64;
-        while (size < passCount * 4) size *= 2;
-        passKeys = new Collider2D?[size];
-        passFilters = new IPassFilter2D?[size];
-        passLives = new int[size];
-        passUsed = passCount = 0;
-        for (var i = 0; i < keys.Length; i++)
-        {
-            if (keys[i] is not { } c || filters[i] == null) continue;
-            var o = c.GameObject;
-            if (o.Generation != lives[i] || !o.Exists) continue;
-            var slot = PassSlot(c);
-            (passKeys[slot], passFilters[slot], passLives[slot]) = (c, filters[i], lives[i]);
-            passUsed++;
-            passCount++;
-        }
+        return o.Generation == c.passLife && o.Exists ? filter : null;
     }
 }
