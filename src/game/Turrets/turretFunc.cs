@@ -70,8 +70,26 @@ public partial class turretFunc : Component
         TargetBow = null;
     }
 
+    // The gun's transform, kept while the gun stays the same: reading it through the gun's object cost a wait a frame.
+    [RuntimeState] GameObject? gunSeen;
+    [RuntimeState] Transform? gunTransform;
+
+    Transform? GunTransform()
+    {
+        if (!ReferenceEquals(gunSeen, Gun))
+        {
+            gunSeen = Gun;
+            gunTransform = Gun?.Transform;
+        }
+        return gunTransform;
+    }
+
     protected override void OnFrame()
     {
+        // The target's, the turret's and the gun's transforms lie apart on the heap: asked for now, they arrive during the search.
+        Prefetch.Of(TargetBow);
+        Prefetch.Of(Transform);
+        Prefetch.Of(gunTransform);
         FinalFireRate = GlobalData.FireRateMultiplier * FireRate;
         if (FinalFireRate != reservedForRate) ReserveShots(FinalFireRate);
         if (Yellow) Report(theTurretColor, ColorTurret.YellowTriangle);
@@ -88,8 +106,8 @@ public partial class turretFunc : Component
         if (Vector3.Distance(here, aim) > Range) return;
 
         Direction = new Vector2(aim.X - here.X, aim.Y - here.Y);
-        if (Gun != null)
-            Gun.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(-Direction.X, Direction.Y));
+        if (GunTransform() is { } gun)
+            gun.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(-Direction.X, Direction.Y));
 
         if (Clock.Time > nextTimeToFire)
         {

@@ -3,6 +3,9 @@ namespace Polyguard.Platform.Core;
 /// <summary>The components that have one kind of call, in creation order; removed ones are dropped at the end of the frame.</summary>
 sealed class ComponentList
 {
+    // How many entries ahead of the visit a component's memory is asked for.
+    const int FetchDistance = 6;
+
     readonly bool keepsSlots;
     Component?[] items = new Component?[64];
     int count;
@@ -56,6 +59,8 @@ sealed class ComponentList
             {
                 for (; i < end; i++)
                 {
+                    // A frame call waits for its component's memory: asked for a few entries ahead, the waits overlap.
+                    if (i + FetchDistance < end) Prefetch.OfTwoLines(items[i + FetchDistance]);
                     var c = items[i];
                     if (c == null || !c.isOn || !c.started) continue;
                     c.OnFrame();

@@ -70,26 +70,43 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
     /// <summary>Objects with a body in the world.</summary>
     public int BodyCount => bodies.Count;
 
+    // The bodies with a rigidbody, gathered while pushing: only they are pulled back after the step.
+    PhysicsBody2D[] pulled = new PhysicsBody2D[64];
+
     /// <summary>Transforms to bodies, one library step, bodies to transforms, then the contact calls.</summary>
     public void FixedStep(float seconds)
     {
         PhysicsBody2D? moved = null;
-        for (var i = 0; i < bodies.Count; i++)
+        var count = bodies.Count;
+        if (pulled.Length < count) pulled = new PhysicsBody2D[Math.Max(count, pulled.Length * 2)];
+        var pulls = 0;
+        for (var i = 0; i < count; i++)
         {
+            // Bodies and their transforms lie apart on the heap: asked for a few ahead, their reads overlap.
+            if (i + 8 < count) Prefetch.Of(bodies[i + 8]);
+            if (i + 4 < count) Prefetch.Of(bodies[i + 4].Transform);
             var b = bodies[i];
             if (b.PushTransform()) moved = b;
             if (b.ForcePending) b.PushForce();
+            // Nothing in the step adds or takes a rigidbody.
+            if (!b.IsStatic) pulled[pulls++] = b;
         }
         // One search for new pairs after all the moves, not one per moved body; a pair no longer ignored is searched for too.
-        if (moved == null && pairsWanted && bodies.Count > 0) moved = bodies[0];
+        if (moved == null && pairsWanted && count > 0) moved = bodies[0];
         pairsWanted = false;
         moved?.FindNewPairs();
         World.Step(seconds);
         broadPhase.EndRecheck();
-        for (var i = 0; i < bodies.Count; i++)
+        for (var i = 0; i < pulls; i++)
         {
-            var b = bodies[i];
-            if (!b.IsStatic) b.PullTransform();
+            if (i + 8 < pulls) Prefetch.Of(pulled[i + 8]);
+            if (i + 4 < pulls)
+            {
+                var ahead = pulled[i + 4];
+                Prefetch.Of(ahead.Transform);
+                Prefetch.Of(ahead.Body);
+            }
+            pulled[i].PullTransform();
         }
         DeliverContacts();
         reserve.Keep(ReserveFrom);

@@ -98,6 +98,21 @@ public class TurretTargetingTests
     }
 
     [Fact]
+    public void A_gun_given_to_the_turret_in_play_is_the_one_it_turns()
+    {
+        using var b = new TurretBoard(fireRate: 50f, enemyPositions: [new Vector3(3, -1, 0)]);
+        b.Enemies[0].travelled = 1f;
+        b.T.Step();
+        var first = b.Gun;
+        var second = b.T.Runtime.NewObject("second gun", b.Turret.GameObject);
+        b.Turret.Gun = second;
+        b.Enemies[0].Transform.Position = new Vector3(0, -4, 0);
+        b.T.Step();
+        AssertNear(-Vector3.UnitY, second.Transform.Up);
+        AssertNear(Vector3.UnitX, first.Transform.Up);
+    }
+
+    [Fact]
     public void A_removed_target_leaves_the_turret_idle_until_another_is_found()
     {
         using var b = new TurretBoard(fireRate: 50f, enemyPositions: [new Vector3(2, 0, 0)]);
