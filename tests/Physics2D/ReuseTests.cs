@@ -9,15 +9,17 @@ namespace Polyguard.Tests.Physics2D;
 public class ReuseTests
 {
     [Theory]
-    [InlineData(4, 1)] // a layer the wall meets: one fresh trigger call
-    [InlineData(2, 0)] // a layer the wall ignores: nothing, whatever the old life's layer met
-    public void A_reused_body_starts_still_at_its_new_pose_with_its_own_flags_and_contacts(int layer, int wallCalls)
+    [InlineData(4, 1, false)] // a layer the wall meets: one fresh trigger call
+    [InlineData(2, 0, false)] // a layer the wall ignores: nothing, whatever the old life's layer met
+    [InlineData(4, 1, true)]  // the old ball's rigidbody leaves before its collider, as a projectile's does
+    [InlineData(2, 0, true)]
+    public void A_reused_body_starts_still_at_its_new_pose_with_its_own_flags_and_contacts(int layer, int wallCalls, bool rigidbodyFirst)
     {
         using var t = new TestRuntime();
         GameObject old = null!, wall = null!;
         t.Start(rt =>
         {
-            old = Bodies.Ball(rt, "old", -3f, vx: 5f);
+            old = rigidbodyFirst ? RigidbodyFirstBall(rt) : Bodies.Ball(rt, "old", -3f, vx: 5f);
             wall = Bodies.Wall(rt, "wall", 0f);
             wall.Collider().CollidesWith = 1 | 4;
         });
@@ -52,5 +54,20 @@ public class ReuseTests
         Assert.Equal(0, fresh.Recorder().Collisions);
         Assert.Equal(wallCalls, wall.Recorder().Triggers);
         Assert.Equal(1, wall.Recorder().Collisions);
+        Assert.Equal(BodyType.Dynamic, library.BodyType);
+        Assert.Equal(fresh.Body().Mass, library.Mass);
+        fresh.Body().Velocity = new Vector2(0f, 5f);
+        t.Step(10);
+        Assert.Equal(3f, fresh.Transform.Position.Y, 3);
+    }
+
+    static GameObject RigidbodyFirstBall(Runtime rt)
+    {
+        var o = rt.NewObject("old");
+        o.Transform.Position = new Vector3(-3f, 0f, 0f);
+        o.AddComponent(new Rigidbody2D { Velocity = new Vector2(5f, 0f) });
+        o.AddComponent(new CircleCollider2D());
+        o.AddComponent<ContactRecorder>();
+        return o;
     }
 }

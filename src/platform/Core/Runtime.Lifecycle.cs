@@ -23,6 +23,12 @@ public sealed partial class Runtime
 
     internal void NotePointerHitsChanged() => PointerHitChanges++;
 
+    // The object whose components are being switched off for good, one after another.
+    GameObject? departing;
+
+    /// <summary>True while <paramref name="o"/>'s removal sends its disabled calls: every component of it gets one before the call returns.</summary>
+    internal bool IsDeparting(GameObject o) => departing == o;
+
     void BringToLife(GameObject root)
     {
         // Mark the whole hierarchy live first, so created calls can find siblings and children.
@@ -131,6 +137,8 @@ public sealed partial class Runtime
     {
         Leaving(o);
         var list = o.Components;
+        var outer = departing;
+        departing = o;
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
@@ -138,6 +146,7 @@ public sealed partial class Runtime
             c.removed = true;
             NoteRemoval(c);
         }
+        departing = outer;
         o.IsRemoved = true;
         if (o.ObjectSlot >= 0)
         {

@@ -153,6 +153,9 @@ public sealed class PhysicsWorld2D : IFixedStepSystem, IDisposable
         rb.body = null;
         b.Rigidbody = null;
         if (b.IsEmpty) { Destroy(b); return; }
+        // Its colliders leave in the same removal, and the body with them: turning it static first would only drop
+        // its contacts and search for new pairs.
+        if (runtime.IsDeparting(rb.GameObject)) return;
         b.ApplyRigidbody();
         b.Body.LinearVelocity = AetherVector2.Zero;
         b.Body.AngularVelocity = 0f;
