@@ -77,7 +77,8 @@ public sealed partial class Runtime
             if (CallTable.Has(c, CallKind.FixedStep)) fixedCalls.Add(c);
             if (CallTable.Has(c, CallKind.SceneLoaded)) sceneLoadedCalls.Add(c);
             if (CallTable.Has(c, CallKind.ApplicationQuit)) quitCalls.Add(c);
-            Invoke(c, CallKind.Created);
+            // Only calls a type overrides are made: a copy comes to life many times a second, most of its calls empty.
+            if (CallTable.Has(c, CallKind.Created)) Invoke(c, CallKind.Created);
         }
         if (c.Enabled) TurnOn(c);
     }
@@ -89,7 +90,7 @@ public sealed partial class Runtime
         c.isOn = true;
         if (c.ShapesPointerHits) PointerHitChanges++;
         if (!c.started) pendingStart.Add(c);
-        Invoke(c, CallKind.Enabled);
+        if (CallTable.Has(c, CallKind.Enabled)) Invoke(c, CallKind.Enabled);
     }
 
     /// <summary>Sends the disabled call to a component that is on.</summary>
@@ -98,7 +99,7 @@ public sealed partial class Runtime
         if (!c.isOn) return;
         c.isOn = false;
         if (c.ShapesPointerHits) PointerHitChanges++;
-        Invoke(c, CallKind.Disabled);
+        if (CallTable.Has(c, CallKind.Disabled)) Invoke(c, CallKind.Disabled);
     }
 
     /// <summary>A hierarchy was shown or hidden; hiding ends the routines of its components.</summary>

@@ -136,7 +136,7 @@ public sealed partial class Runtime : IDisposable
             // A copy that removed itself on creation (a second keep-alive instance) never begins.
             if (c.removalRequested || c.GameObject.RemovalPending) continue;
             c.started = true;
-            Invoke(c, CallKind.Start);
+            if (CallTable.Has(c, CallKind.Start)) Invoke(c, CallKind.Start);
         }
         pendingStart.Clear();
     }
