@@ -32,9 +32,6 @@ public class DamagePopup : Component
     /// <summary>The last share of its time over which it fades out; 0 keeps its colour.</summary>
     public float fadeShare;
 
-    // One frame call rises, fades and ends the number: a crowd under fire shows over a thousand at once.
-    float age;
-
     [RuntimeState] float total;
     [RuntimeState] float openedAt;
     [RuntimeState] GameObject? over;
@@ -128,19 +125,13 @@ public class DamagePopup : Component
     {
         textMesh = GetComponent<TextRenderer3D>();
         disTime = disTimeMax;
+        // The text rises and fades by itself where it is drawn; this only ends the number.
+        textMesh?.Float(riseSpeed, fadeShare, disTimeMax);
     }
 
     protected override void OnFrame()
     {
-        var dt = Clock.DeltaTime;
-        age += dt;
-        if (riseSpeed != 0f) Transform.Position += new Vector3(0f, riseSpeed * dt * MathF.Max(0.2f, 1f - age), 0f);
-        if (fadeShare > 0f && textMesh != null)
-        {
-            var fade = Math.Clamp((disTimeMax - age) / (disTimeMax * fadeShare), 0f, 1f);
-            textMesh.Color = textMesh.Color with { A = (byte)(255 * fade) };
-        }
-        disTime -= dt;
+        disTime -= Clock.DeltaTime;
         if (disTime <= 0f) Remove(GameObject);
     }
 

@@ -92,11 +92,11 @@ public class DamagePopupTests
         t.Start(rt => rt.Resources.Register("GameAssets", EffectTemplates.DamageNumbers(rt)));
         var popup = DamagePopup.Create(Vector3.Zero, 5f)!;
         t.RunFor(0.4f);
-        var risen = popup.Transform.Position.Y;
+        var risen = popup.textMesh!.Position.Y;
         Assert.True(risen > 0.3f, $"risen {risen}");
-        Assert.Equal(255, popup.textMesh!.Color.A);
+        Assert.Equal(255, popup.textMesh.Color.A);
         t.RunFor(0.3f);
-        Assert.True(popup.Transform.Position.Y > risen);
+        Assert.True(popup.textMesh.Position.Y > risen);
         Assert.InRange(popup.textMesh.Color.A, 1, 200);
     }
 
