@@ -3,6 +3,7 @@ using Polyguard.Game.Content.Templates;
 using Polyguard.Game.Core;
 using Polyguard.Game.Hero;
 using Polyguard.Platform.Core;
+using Polyguard.Platform.Rendering;
 
 namespace Polyguard.Tests.Game.Hero;
 
@@ -83,6 +84,41 @@ public class DamagePopupTests
         Assert.True(popup.GameObject.Exists);
         t.RunFor(0.06f);
         Assert.False(popup.GameObject.Exists);
+    }
+
+    static GameObject Numbers(Runtime rt, float seconds)
+    {
+        var o = rt.NewTemplate("number");
+        o.AddComponent<TextRenderer3D>();
+        o.AddComponent(new DamagePopup { disTimeMax = seconds });
+        o.ReuseCopies = true;
+        return o;
+    }
+
+    [Fact]
+    public void Numbers_end_after_their_own_time_and_a_copy_handed_out_again_keeps_its_new_life()
+    {
+        using var t = new TestRuntime();
+        GameObject slow = null!, quick = null!;
+        t.Start(rt => (slow, quick) = (Numbers(rt, 1f), Numbers(rt, 0.3f)));
+        var first = t.Runtime.Spawn(slow);
+        var early = t.Runtime.Spawn(quick);
+        t.RunFor(0.1f);
+        // Taken back before its time, then handed out again: its last life's end must not reach this one.
+        t.Runtime.Remove(early);
+        t.Step();
+        var again = t.Runtime.Spawn(quick);
+        Assert.Same(early, again);
+        var later = t.Runtime.Spawn(quick);
+        t.RunFor(0.26f);
+        Assert.True(first.Exists);
+        Assert.True(again.Exists);
+        t.RunFor(0.1f);
+        Assert.False(again.Exists);
+        Assert.False(later.Exists);
+        Assert.True(first.Exists);
+        t.RunFor(0.6f);
+        Assert.False(first.Exists);
     }
 
     [Fact]
