@@ -160,15 +160,15 @@ sealed class WorldPass : IDisposable
         for (var i = 0; i < texts.Count; i++)
         {
             var t = texts[i];
-            if (t.Text.Length == 0 || t.Color.A == 0) continue;
-            var at = camera.WorldToScreenPoint(t.Transform.Position);
+            var c = t.Color;
+            if (c.A == 0 || t.Text.Length == 0) continue;
+            var at = camera.WorldToScreenPoint(t.Position);
             if (at.Z < camera.NearClip || at.Z > camera.FarClip) continue;
             var worldHeight = t.Size * MathF.Abs(t.Transform.LossyScale.Y);
             var pixels = worldHeight * viewportHeight / (camera.Orthographic ? unitHeight : unitHeight * at.Z);
             if (pixels < 3f || pixels > 2000f) continue;
             var label = labels.Get(t, t.Text, t.Version);
             var width = fonts.Width(label, pixels);
-            var c = t.Color;
             // A dark copy beneath keeps numbers readable over any colour.
             var shadow = new RlColor((byte)0, (byte)0, (byte)0, (byte)(c.A * 0.6f));
             var origin = new Vector2(at.X - width * 0.5f, at.Y - pixels * 0.5f);

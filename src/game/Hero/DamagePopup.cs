@@ -7,7 +7,8 @@ using Polyguard.Platform.Rendering;
 namespace Polyguard.Game.Hero;
 
 /// <summary>
-/// A floating damage number: shows an amount where it was made, for <see cref="disTimeMax"/> seconds of game time.
+/// A floating damage number: shows an amount where it was made, for <see cref="disTimeMax"/> seconds of game time,
+/// rising and fading in its text renderer; <see cref="DamageNumberEnds"/> ends it.
 /// Hits on one target may add up in one number (<see cref="mergeSeconds"/>), so a crowd under fire shows a few
 /// rising totals per enemy rather than a pile of numbers.
 /// </summary>
@@ -22,7 +23,6 @@ public class DamagePopup : Component
     // keeps its own (Enemy.openNumber): a crowd under fire is hit hundreds of times a frame.
     static Dictionary<GameObject, DamagePopup> openOver = new();
 
-    public float disTime;
     public float disTimeMax = 1f;
     public TextRenderer3D? textMesh;
     /// <summary>Hits on one target within this many seconds of its number's first add to that number; 0 gives every hit its own.</summary>
@@ -31,9 +31,6 @@ public class DamagePopup : Component
     public float riseSpeed;
     /// <summary>The last share of its time over which it fades out; 0 keeps its colour.</summary>
     public float fadeShare;
-
-    // One frame call rises, fades and ends the number: a crowd under fire shows over a thousand at once.
-    float age;
 
     [RuntimeState] float total;
     [RuntimeState] float openedAt;
@@ -127,21 +124,9 @@ public class DamagePopup : Component
     protected override void OnCreated()
     {
         textMesh = GetComponent<TextRenderer3D>();
-        disTime = disTimeMax;
-    }
-
-    protected override void OnFrame()
-    {
-        var dt = Clock.DeltaTime;
-        age += dt;
-        if (riseSpeed != 0f) Transform.Position += new Vector3(0f, riseSpeed * dt * MathF.Max(0.2f, 1f - age), 0f);
-        if (fadeShare > 0f && textMesh != null)
-        {
-            var fade = Math.Clamp((disTimeMax - age) / (disTimeMax * fadeShare), 0f, 1f);
-            textMesh.Color = textMesh.Color with { A = (byte)(255 * fade) };
-        }
-        disTime -= dt;
-        if (disTime <= 0f) Remove(GameObject);
+        // The text rises and fades by itself where it is read; all numbers are ended in one call.
+        textMesh?.Float(riseSpeed, fadeShare, disTimeMax);
+        DamageNumberEnds.After(GameObject, disTimeMax);
     }
 
     protected override void OnDisabled()

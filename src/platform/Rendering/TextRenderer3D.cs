@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Polyguard.Platform.Core;
 
 namespace Polyguard.Platform.Rendering;
@@ -54,7 +55,54 @@ public sealed class TextRenderer3D : Renderer
     /// <summary>Changes with every change of <see cref="Text"/>, to a value this renderer never had before.</summary>
     public int Version { get; private set; }
 
-    public Color Color { get; set; } = Color.White;
+    Color color = Color.White;
+    // A rise and fade over a life, worked out when read: a crowd's numbers then need no call each frame.
+    float riseSpeed;
+    float fadeShare;
+    float life;
+    float bornAt;
+    bool floating;
+
+    /// <summary>The colour drawn: as set, its alpha lowered over the last of a <see cref="Float"/> life.</summary>
+    public Color Color
+    {
+        get
+        {
+            if (!floating || fadeShare <= 0f) return color;
+            var fade = Math.Clamp((life - Age) / (life * fadeShare), 0f, 1f);
+            return color with { A = (byte)(255 * fade) };
+        }
+        set => color = value;
+    }
+
+    /// <summary>Where the text is drawn: its object's position, raised by a <see cref="Float"/> life's rise so far.</summary>
+    public Vector3 Position
+    {
+        get
+        {
+            var at = Transform.Position;
+            if (!floating || riseSpeed == 0f) return at;
+            // Slows by riseSpeed each second down to a fifth of it: the integral of max(0.2, 1 - age).
+            var age = MathF.Max(0f, Age);
+            var risen = age < 0.8f ? age - 0.5f * age * age : 0.48f + 0.2f * (age - 0.8f);
+            return at with { Y = at.Y + riseSpeed * risen };
+        }
+    }
+
+    /// <summary>
+    /// From now on the text rises at <paramref name="riseSpeed"/> units a second, slowing as it ages, and fades out
+    /// over the last <paramref name="fadeShare"/> of <paramref name="seconds"/> of game time; its object stays put.
+    /// </summary>
+    public void Float(float riseSpeed, float fadeShare, float seconds)
+    {
+        this.riseSpeed = riseSpeed;
+        this.fadeShare = fadeShare;
+        life = seconds;
+        bornAt = Clock.Time;
+        floating = riseSpeed != 0f || fadeShare > 0f;
+    }
+
+    float Age => Clock.Time - bornAt;
 
     /// <summary>Height of a line in world units, multiplied by the object's y scale.</summary>
     public float Size { get; set; } = 0.5f;

@@ -3,6 +3,7 @@ using Polyguard.Game.Content.Templates;
 using Polyguard.Game.Core;
 using Polyguard.Game.Hero;
 using Polyguard.Platform.Core;
+using Polyguard.Platform.Rendering;
 
 namespace Polyguard.Tests.Game.Hero;
 
@@ -85,6 +86,41 @@ public class DamagePopupTests
         Assert.False(popup.GameObject.Exists);
     }
 
+    static GameObject Numbers(Runtime rt, float seconds)
+    {
+        var o = rt.NewTemplate("number");
+        o.AddComponent<TextRenderer3D>();
+        o.AddComponent(new DamagePopup { disTimeMax = seconds });
+        o.ReuseCopies = true;
+        return o;
+    }
+
+    [Fact]
+    public void Numbers_end_after_their_own_time_and_a_copy_handed_out_again_keeps_its_new_life()
+    {
+        using var t = new TestRuntime();
+        GameObject slow = null!, quick = null!;
+        t.Start(rt => (slow, quick) = (Numbers(rt, 1f), Numbers(rt, 0.3f)));
+        var first = t.Runtime.Spawn(slow);
+        var early = t.Runtime.Spawn(quick);
+        t.RunFor(0.1f);
+        // Taken back before its time, then handed out again: its last life's end must not reach this one.
+        t.Runtime.Remove(early);
+        t.Step();
+        var again = t.Runtime.Spawn(quick);
+        Assert.Same(early, again);
+        var later = t.Runtime.Spawn(quick);
+        t.RunFor(0.26f);
+        Assert.True(first.Exists);
+        Assert.True(again.Exists);
+        t.RunFor(0.1f);
+        Assert.False(again.Exists);
+        Assert.False(later.Exists);
+        Assert.True(first.Exists);
+        t.RunFor(0.6f);
+        Assert.False(first.Exists);
+    }
+
     [Fact]
     public void A_number_of_the_game_s_template_rises_and_fades_out_before_it_ends()
     {
@@ -92,11 +128,11 @@ public class DamagePopupTests
         t.Start(rt => rt.Resources.Register("GameAssets", EffectTemplates.DamageNumbers(rt)));
         var popup = DamagePopup.Create(Vector3.Zero, 5f)!;
         t.RunFor(0.4f);
-        var risen = popup.Transform.Position.Y;
+        var risen = popup.textMesh!.Position.Y;
         Assert.True(risen > 0.3f, $"risen {risen}");
-        Assert.Equal(255, popup.textMesh!.Color.A);
+        Assert.Equal(255, popup.textMesh.Color.A);
         t.RunFor(0.3f);
-        Assert.True(popup.Transform.Position.Y > risen);
+        Assert.True(popup.textMesh.Position.Y > risen);
         Assert.InRange(popup.textMesh.Color.A, 1, 200);
     }
 
