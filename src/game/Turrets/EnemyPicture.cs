@@ -50,7 +50,7 @@ static class EnemyPicture
             Y[i] = p.Y;
             Z[i] = p.Z;
         }
-        EnemyGrid.Build(count, Walked, X, Y);
+        EnemyGrid.Build(count, Walked, X, Y, Z);
         return count;
     }
 
