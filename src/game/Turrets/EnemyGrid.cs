@@ -14,6 +14,7 @@ static class EnemyGrid
     static float minX, minY, cell = CellSize;
     static int columns, rows;
     static int[] cellStart = [], cellFill = [], entries = [], cellOf = [];
+    static float[] entryWalked = [], entryX = [], entryY = [], entryZ = [];
 
     public static float MinX => minX;
     public static float MinY => minY;
@@ -27,7 +28,14 @@ static class EnemyGrid
     /// <summary>Entry indices, cell by cell; within a cell farthest walked first, ties in list order.</summary>
     public static int[] Entries => entries;
 
-    public static void Build(int count, float[] walked, float[] x, float[] y)
+    // Each entry's walk and position in entry order: a turret's search then reads its cells' runs straight through
+    // rather than hopping to each enemy's place in the picture.
+    public static float[] EntryWalked => entryWalked;
+    public static float[] EntryX => entryX;
+    public static float[] EntryY => entryY;
+    public static float[] EntryZ => entryZ;
+
+    public static void Build(int count, float[] walked, float[] x, float[] y, float[] z)
     {
         float loX = float.MaxValue, loY = float.MaxValue, hiX = float.MinValue, hiY = float.MinValue;
         for (var i = 0; i < count; i++)
@@ -48,7 +56,12 @@ static class EnemyGrid
         }
         var cells = columns * rows;
         if (cellStart.Length < cells + 1) { cellStart = new int[cells + 1]; cellFill = new int[cells]; }
-        if (entries.Length < count) { entries = new int[Math.Max(count, entries.Length * 2)]; cellOf = new int[entries.Length]; }
+        if (entries.Length < count)
+        {
+            var size = Math.Max(count, entries.Length * 2);
+            entries = new int[size]; cellOf = new int[size];
+            entryWalked = new float[size]; entryX = new float[size]; entryY = new float[size]; entryZ = new float[size];
+        }
         Array.Clear(cellStart, 0, cells + 1);
         for (var i = 0; i < count; i++)
         {
@@ -65,21 +78,40 @@ static class EnemyGrid
         for (var i = 0; i < count; i++)
         {
             var c = cellOf[i];
-            if (c >= 0) entries[cellFill[c]++] = i;
+            if (c < 0) continue;
+            var k = cellFill[c]++;
+            entries[k] = i;
+            entryWalked[k] = walked[i];
         }
-        for (var c = 0; c < cells; c++) SortByWalked(cellStart[c], cellStart[c + 1], walked);
+        for (var c = 0; c < cells; c++) SortByWalked(cellStart[c], cellStart[c + 1]);
+        var filled = cellStart[cells];
+        for (var k = 0; k < filled; k++)
+        {
+            var i = entries[k];
+            entryX[k] = x[i];
+            entryY[k] = y[i];
+            entryZ[k] = z[i];
+        }
     }
 
-    // Insertion sort, stable: a cell holds a few entries, already in list order.
-    static void SortByWalked(int from, int to, float[] walked)
+    // Insertion sort, stable, on the walks beside the entries: a cell holds a few entries, already in list order, and
+    // the list runs mostly farthest first.
+    static void SortByWalked(int from, int to)
     {
         for (var k = from + 1; k < to; k++)
         {
+            var w = entryWalked[k];
+            if (!(entryWalked[k - 1] < w)) continue;
             var e = entries[k];
-            var w = walked[e];
             var j = k - 1;
-            while (j >= from && walked[entries[j]] < w) { entries[j + 1] = entries[j]; j--; }
+            while (j >= from && entryWalked[j] < w)
+            {
+                entries[j + 1] = entries[j];
+                entryWalked[j + 1] = entryWalked[j];
+                j--;
+            }
             entries[j + 1] = e;
+            entryWalked[j + 1] = w;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Polyguard.Game.Core;
 using Polyguard.Platform.Core;
 
@@ -27,8 +28,17 @@ static class EnemyPicture
         source = list;
         takenAt = frame;
         if (objects.Length < count) Grow(Math.Max(count, objects.Length * 2));
+        var ahead = CollectionsMarshal.AsSpan(list);
         for (var i = 0; i < count; i++)
         {
+            // An enemy's object, component and transform lie apart on the heap: asked for a few entries ahead, their
+            // waits overlap.
+            if (i + 8 < count)
+            {
+                Prefetch.Of(ahead[i + 8]);
+                Prefetch.Of(enemies[i + 8]);
+            }
+            if (i + 4 < count) Prefetch.OfTwoLines(ahead[i + 4].Transform);
             var o = list[i];
             if (!ReferenceEquals(objects[i], o))
             {
@@ -50,7 +60,7 @@ static class EnemyPicture
             Y[i] = p.Y;
             Z[i] = p.Z;
         }
-        EnemyGrid.Build(count, Walked, X, Y);
+        EnemyGrid.Build(count, Walked, X, Y, Z);
         return count;
     }
 

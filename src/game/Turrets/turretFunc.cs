@@ -122,11 +122,7 @@ public partial class turretFunc : Component
         var list = WorldAccessData?.EnemiesInScene;
         if (list == null) return;
         // Every turret searches the same picture of the list, taken by the first to search this frame.
-        var count = EnemyPicture.Take(list, Clock.FrameCount);
-        var walked = EnemyPicture.Walked;
-        var x = EnemyPicture.X;
-        var y = EnemyPicture.Y;
-        var z = EnemyPicture.Z;
+        EnemyPicture.Take(list, Clock.FrameCount);
 
         var here = Transform.Position;
         // Squared distances well past the range are out for sure; only those near it need the exact distance.
@@ -139,6 +135,10 @@ public partial class turretFunc : Component
         int fromRow = EnemyGrid.Row(here.Y - Range), toRow = EnemyGrid.Row(here.Y + Range);
         var start = EnemyGrid.CellStart;
         var entries = EnemyGrid.Entries;
+        var walked = EnemyGrid.EntryWalked;
+        var x = EnemyGrid.EntryX;
+        var y = EnemyGrid.EntryY;
+        var z = EnemyGrid.EntryZ;
         for (var row = fromRow; row <= toRow; row++)
         {
             var rowStart = row * EnemyGrid.Columns;
@@ -148,12 +148,11 @@ public partial class turretFunc : Component
                 // the best so far ends the cell.
                 for (var k = start[cell]; k < start[cell + 1]; k++)
                 {
-                    var i = entries[k];
-                    var w = walked[i];
-                    if (!(w > bestTravelled) && !(w == bestTravelled && i < best)) break;
-                    var d2 = Vector3.DistanceSquared(here, new Vector3(x[i], y[i], z[i]));
+                    var w = walked[k];
+                    if (!(w > bestTravelled) && !(w == bestTravelled && entries[k] < best)) break;
+                    var d2 = Vector3.DistanceSquared(here, new Vector3(x[k], y[k], z[k]));
                     if (d2 > surelyOut || MathF.Sqrt(d2) > Range) continue;
-                    best = i;
+                    best = entries[k];
                     bestTravelled = w;
                     break;
                 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Polyguard.Platform.Input;
 
 namespace Polyguard.Platform.Core;
@@ -312,21 +313,38 @@ public sealed partial class Runtime : IDisposable
     /// <summary>The system of that type, made by <paramref name="make"/> on first use.</summary>
     public T GetSystem<T>(Func<Runtime, T> make) where T : class, IRuntimeSystem
     {
+        var slot = SystemSlot<T>.Index;
+        if (Known(slot) is { } known) return Unsafe.As<T>(known);
         foreach (var s in systems)
-            if (s is T found) return found;
+            if (s is T found) return Remember(slot, found);
         var made = make(this);
         systems.Add(made);
         if (made is IFixedStepSystem f) fixedSystems.Add(f);
         if (made is IPointerEventSystem p) pointerSystems.Add(p);
-        return made;
+        return Remember(slot, made);
     }
 
     /// <summary>The system of that type if one exists.</summary>
     public T? FindSystem<T>() where T : class, IRuntimeSystem
     {
+        var slot = SystemSlot<T>.Index;
+        if (Known(slot) is { } known) return Unsafe.As<T>(known);
         foreach (var s in systems)
-            if (s is T found) return found;
+            if (s is T found) return Remember(slot, found);
         return null;
+    }
+
+    // Systems found so far, by the slot of the type they were asked for by. Systems stay for the runtime's life, so
+    // what a scan found once is what it would find again; every copy's life asks for a few (worlds, registries).
+    IRuntimeSystem?[] systemsBySlot = new IRuntimeSystem?[32];
+
+    IRuntimeSystem? Known(int slot) => slot < systemsBySlot.Length ? systemsBySlot[slot] : null;
+
+    T Remember<T>(int slot, T system) where T : class, IRuntimeSystem
+    {
+        if (slot >= systemsBySlot.Length) Array.Resize(ref systemsBySlot, Math.Max(slot + 1, systemsBySlot.Length * 2));
+        systemsBySlot[slot] = system;
+        return system;
     }
 
     // ---------------------------------------------------------------- quit

@@ -33,6 +33,34 @@ public class TurretTargetingTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Across_the_board_the_choice_is_that_of_a_search_of_the_whole_list(int seed)
+    {
+        // A crowd on the board's plane, some on the range circle's diagonals, some whole-number walks alike.
+        var random = new Random(seed);
+        var positions = new Vector3[80];
+        var walked = new float[positions.Length];
+        for (var i = 0; i < positions.Length; i++)
+        {
+            positions[i] = i % 4 == 0
+                ? new Vector3(i % 8 == 0 ? 3f : -4f, i % 16 == 0 ? -4f : 3f, 0f)
+                : new Vector3(random.NextSingle() * 16f - 8f, random.NextSingle() * 16f - 8f, random.NextSingle() - 0.5f);
+            walked[i] = random.Next(1, 40);
+        }
+        using var b = new TurretBoard(enemyPositions: positions);
+        for (var i = 0; i < positions.Length; i++) b.Enemies[i].travelled = walked[i];
+        b.T.Step();
+
+        var expected = -1;
+        for (var i = 0; i < positions.Length; i++)
+            if (Vector3.Distance(Vector3.Zero, positions[i]) <= 5f && (expected < 0 || walked[i] > walked[expected])) expected = i;
+        Assert.True(expected >= 0);
+        Assert.Same(b.Enemies[expected].GameObject, b.Turret.Target);
+    }
+
+    [Theory]
     // enemies as x, travelled, health (turret at the origin, range 5): the one at 7 is out of range, the one at 0.5 has not moved
     [InlineData(TargetPriority.First, new[] { 1f, 10f, 50f, 4f, 30f, 20f, -2f, 20f, 90f, 7f, 50f, 200f, 0.5f, 0f, 500f }, 1)]
     [InlineData(TargetPriority.Last, new[] { 1f, 10f, 50f, 4f, 30f, 20f, -2f, 20f, 90f, 7f, 50f, 200f, 0.5f, 0f, 500f }, 0)]
