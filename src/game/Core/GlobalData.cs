@@ -39,6 +39,10 @@ public class GlobalData : Component
     // Set by the game-over step: hearts above 0 again (a watched advert) end the game over.
     bool gameOverLatched;
 
+    // The enemy tag's change count at the last rebuild, and how many that rebuild listed.
+    [RuntimeState] int enemyChangesSeen = -1;
+    [RuntimeState] int enemiesListed = -1;
+
     /// <summary>Every shown object tagged "Enemy", gathered once per frame; the same list every frame.</summary>
     public readonly List<GameObject> EnemiesInScene = new();
 
@@ -85,8 +89,16 @@ public class GlobalData : Component
         Canvas?.SetActive(SceneIndex != SceneIndices.MainMenu);
     }
 
-    /// <summary>Rebuilds <see cref="EnemiesInScene"/> from the objects tagged "Enemy".</summary>
-    public void UpdateArrays() => Runtime.Tags.FindAll(Tags.Enemy, EnemiesInScene);
+    /// <summary>Rebuilds <see cref="EnemiesInScene"/> from the objects tagged "Enemy", when they may have changed.</summary>
+    public void UpdateArrays()
+    {
+        // Most frames no enemy comes, goes or hides: the list already holds what a rebuild would.
+        var changes = Runtime.Tags.ChangesOf(Tags.Enemy);
+        if (changes == enemyChangesSeen && EnemiesInScene.Count == enemiesListed) return;
+        Runtime.Tags.FindAll(Tags.Enemy, EnemiesInScene);
+        enemyChangesSeen = changes;
+        enemiesListed = EnemiesInScene.Count;
+    }
 
     void GameOverStep()
     {

@@ -83,6 +83,9 @@ public sealed class GameObject
     /// <summary>Slot in the tag index's list, for removal without a search; -1 when not indexed.</summary>
     internal int TagSlot { get; set; } = -1;
 
+    /// <summary>The tag index's group holding this object; null when not indexed.</summary>
+    internal TagGroup? TagGroup;
+
     /// <summary>Survives scene loads (set through <see cref="Runtime.KeepAcrossLoads"/>).</summary>
     public bool KeptAcrossLoads { get; internal set; }
 
@@ -123,7 +126,20 @@ public sealed class GameObject
         var wasActive = ActiveInHierarchy;
         activeSelf = value;
         var isActive = ActiveInHierarchy;
-        if (wasActive != isActive) Runtime.OnActiveChanged(this, isActive);
+        if (wasActive != isActive)
+        {
+            NoteShownChanged();
+            Runtime.OnActiveChanged(this, isActive);
+        }
+    }
+
+    // This object and those below it that follow its showing were shown or hidden: lookups by their tags may differ.
+    internal void NoteShownChanged()
+    {
+        if (TagGroup != null) TagGroup.Changes++;
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].GameObject.activeSelf) children[i].GameObject.NoteShownChanged();
     }
 
     public T AddComponent<T>() where T : Component, new()
@@ -178,6 +194,7 @@ public sealed class GameObject
         RemovalRequested = false;
         KeptAcrossLoads = false;
         TagSlot = -1;
+        TagGroup = null;
         Generation++;
     }
 

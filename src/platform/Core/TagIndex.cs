@@ -3,7 +3,7 @@ namespace Polyguard.Platform.Core;
 /// <summary>Live objects per tag, so a lookup costs the objects with that tag, not all objects.</summary>
 public sealed class TagIndex
 {
-    readonly Dictionary<string, List<GameObject>> byTag = new();
+    readonly Dictionary<string, TagGroup> byTag = new();
 
     internal void Add(GameObject o) => AddTo(o, o.Tag);
 
@@ -17,9 +17,11 @@ public sealed class TagIndex
 
     void AddTo(GameObject o, string tag)
     {
-        var list = ListFor(tag);
-        o.TagSlot = list.Count;
-        list.Add(o);
+        var group = GroupFor(tag);
+        group.Changes++;
+        o.TagGroup = group;
+        o.TagSlot = group.Members.Count;
+        group.Members.Add(o);
     }
 
     // Swap-remove through the slot kept on the object: removing one of thousands of enemies costs
@@ -27,8 +29,11 @@ public sealed class TagIndex
     void RemoveFrom(GameObject o, string tag)
     {
         var i = o.TagSlot;
-        if (i < 0 || !byTag.TryGetValue(tag, out var list)) return;
+        if (i < 0 || !byTag.TryGetValue(tag, out var group)) return;
+        var list = group.Members;
         o.TagSlot = -1;
+        o.TagGroup = null;
+        group.Changes++;
         if (i >= list.Count || list[i] != o)
         {
             i = list.IndexOf(o);
@@ -41,10 +46,18 @@ public sealed class TagIndex
         list.RemoveAt(last);
     }
 
+    /// <summary>
+    /// A count that moves whenever the shown objects with the tag may have changed: tagged or untagged, shown or hidden
+    /// (themselves or through a parent), made, removed or pooled. While it stands still <see cref="FindAll(string, List{GameObject})"/>
+    /// gives the same objects in the same order.
+    /// </summary>
+    public int ChangesOf(string tag) => byTag.TryGetValue(tag, out var group) ? group.Changes : 0;
+
     /// <summary>A shown object with the tag (which one, when several, is not fixed), or null.</summary>
     public GameObject? FindFirst(string tag)
     {
-        if (!byTag.TryGetValue(tag, out var list)) return null;
+        if (!byTag.TryGetValue(tag, out var group)) return null;
+        var list = group.Members;
         for (var i = 0; i < list.Count; i++)
         {
             var o = list[i];
@@ -57,7 +70,8 @@ public sealed class TagIndex
     public void FindAll(string tag, List<GameObject> into)
     {
         into.Clear();
-        if (!byTag.TryGetValue(tag, out var list)) return;
+        if (!byTag.TryGetValue(tag, out var group)) return;
+        var list = group.Members;
         for (var i = 0; i < list.Count; i++)
         {
             var o = list[i];
@@ -73,9 +87,9 @@ public sealed class TagIndex
         return list.ToArray();
     }
 
-    List<GameObject> ListFor(string tag)
+    TagGroup GroupFor(string tag)
     {
-        if (!byTag.TryGetValue(tag, out var list)) byTag[tag] = list = new List<GameObject>();
-        return list;
+        if (!byTag.TryGetValue(tag, out var group)) byTag[tag] = group = new TagGroup();
+        return group;
     }
 }

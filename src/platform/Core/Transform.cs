@@ -136,7 +136,10 @@ public sealed class Transform
         Watcher?.ScaleOrParentChanged();
         var isActive = GameObject.ActiveInHierarchy;
         if (GameObject.IsLive && !GameObject.IsRemoved && wasActive != isActive)
+        {
+            GameObject.NoteShownChanged();
             GameObject.Runtime.OnActiveChanged(GameObject, isActive);
+        }
     }
 
     internal void AddChildUnchecked(Transform child) => child.Link(this);
