@@ -112,4 +112,32 @@ public class PathFollowerTests
         t.Step(100);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    // Counts its frames and rests after each one, as a component that only follows the speed would.
+    sealed class Resting : Polyguard.Platform.Core.Component
+    {
+        public int Frames;
+        protected internal override void OnFrame() { Frames++; Enabled = false; }
+    }
+
+    [Fact]
+    public void A_speed_change_switches_its_watcher_back_on_in_time_for_that_frame()
+    {
+        using var t = new TestRuntime();
+        var f = Walker(t, speed: 2f);
+        var watcher = f.GameObject.AddComponent(new Resting());
+        f.SpeedWatcher = watcher;
+        t.Step(3);
+        Assert.Equal(1, watcher.Frames);
+
+        f.Speed = 2f;   // the same speed is no change
+        t.Step();
+        Assert.Equal(1, watcher.Frames);
+
+        f.Speed = 0f;
+        Assert.True(watcher.Enabled);
+        t.Step(3);
+        Assert.Equal(2, watcher.Frames);
+        Assert.Equal(0f, f.Speed);
+    }
 }

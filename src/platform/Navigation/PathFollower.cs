@@ -13,8 +13,25 @@ public sealed class PathFollower : Component
     /// <summary>The path walked; shared with the template it was spawned from. Without one the object stays put.</summary>
     public Polyline? Path;
 
+    float speed;
+
     /// <summary>World units per second; read and written at any time. 0 (or less) stops the object where it is.</summary>
-    public float Speed;
+    public float Speed
+    {
+        get => speed;
+        set
+        {
+            if (speed == value) return;
+            speed = value;
+            if (SpeedWatcher is { Enabled: false } watcher) watcher.Enabled = true;
+        }
+    }
+
+    /// <summary>
+    /// A component switched on whenever <see cref="Speed"/> changes: one that only follows the speed may switch itself
+    /// off between changes. Set at run time; a copy starts without one.
+    /// </summary>
+    [RuntimeState] public Component? SpeedWatcher;
 
     /// <summary>World units walked along the path from its start.</summary>
     public float Distance { get; private set; }
@@ -44,8 +61,8 @@ public sealed class PathFollower : Component
     /// <summary>Each frame: advance by speed times the frame's game time.</summary>
     protected internal override void OnFrame()
     {
-        if (Path == null || Speed <= 0f || ReachedEnd) return;
-        Distance = MathF.Min(Distance + Speed * Clock.DeltaTime, Path.Length);
+        if (Path == null || speed <= 0f || ReachedEnd) return;
+        Distance = MathF.Min(Distance + speed * Clock.DeltaTime, Path.Length);
         Transform.Position = Path.PointAt(Distance, ref segment);
     }
 }
